@@ -1,0 +1,15 @@
+using Quimbly.Bench;
+
+// Figures, one a line: "name: value unit". No suite argument runs them all.
+var suites = Suites.All;
+var wanted = args.Length > 0 ? args : suites.Keys.ToArray();
+foreach (var name in wanted)
+{
+    if (!suites.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"Unknown suite '{name}'. Suites: {string.Join(", ", suites.Keys)}");
+        return 2;
+    }
+    run();
+}
+return 0;

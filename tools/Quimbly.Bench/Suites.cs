@@ -1,0 +1,10 @@
+namespace Quimbly.Bench;
+
+public static class Suites
+{
+    /// <summary>Each suite by its name; later suites add themselves here.</summary>
+    public static readonly Dictionary<string, Action> All = new()
+    {
+        ["engine"] = EngineSuite.Run,
+    };
+}
