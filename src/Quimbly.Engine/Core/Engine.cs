@@ -23,6 +23,8 @@ public sealed partial class Engine : IDisposable
     public readonly AnalyticsLog Analytics = new();
     public readonly Log Log = new();
     public IDevice Device { get; set; } = new HeadlessDevice();
+    /// <summary>The mixer the host streams from, once one exists.</summary>
+    public IAudioRenderer? AudioRenderer { get; set; }
 
     readonly SlotList updaters = new(SlotList.Kind.Update);
     readonly SlotList fixedUpdaters = new(SlotList.Kind.Fixed);
