@@ -10,6 +10,7 @@ public static class ManagerTemplates
     public static readonly Prefab Settings = new("SettingsManager", go => go.AddComponent<SettingsManager>(s =>
     {
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
+        s.exitMsgCanvas = ExitHintTemplate.ExitHint;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>
