@@ -23,9 +23,9 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     /// <summary>Above this the sum is bent softly towards full scale instead of clipping.</summary>
     const float LimiterKnee = 0.75f;
 
-    readonly Voice[] voices = new Voice[MaxVoices];
+    readonly MixVoice[] voices = new MixVoice[MaxVoices];
     /// <summary>Stopped voices fading out over a few milliseconds; no source owns them.</summary>
-    readonly Voice[] tails = new Voice[MaxTails];
+    readonly MixVoice[] tails = new MixVoice[MaxTails];
     readonly List<AudioMixerGroup> groupList = new();
     readonly Dictionary<string, AudioMixerGroup> exposed = new(StringComparer.Ordinal);
     readonly float[] ring = new float[RingFrames * 2];
@@ -238,7 +238,7 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
 
     AudioMixerGroup GroupOf(AudioSource s) => s.outputAudioMixerGroup is { } g && g.owner == this ? g : master;
 
-    float TargetGain(ref Voice v)
+    float TargetGain(ref MixVoice v)
     {
         var s = v.source!;
         return s.mute ? 0 : s.volume * v.volumeScale * GroupOf(s).effectiveGain;
@@ -271,7 +271,7 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
 
     internal bool IsLive(int slot, long serial) => slot >= 0 && voices[slot].active && voices[slot].serial == serial;
 
-    internal ref Voice VoiceAt(int slot) => ref voices[slot];
+    internal ref MixVoice VoiceAt(int slot) => ref voices[slot];
 
     /// <summary>Ends a voice now; what it was sounding fades out in a tail instead of stopping with a click.</summary>
     internal void Release(int slot)

@@ -134,8 +134,8 @@ public class MixingTests
         source.Stop();
         var stop = Pull(0.01f);
         Assert.True(stop[0] > 0.45f);
-        Assert.Equal(0, stop[Voice.RampFrames + 1]);
-        AssertSmooth(start.Concat(stop).ToArray(), 0.5f / Voice.RampFrames + 1e-4f);
+        Assert.Equal(0, stop[MixVoice.RampFrames + 1]);
+        AssertSmooth(start.Concat(stop).ToArray(), 0.5f / MixVoice.RampFrames + 1e-4f);
     }
 
     internal static void AssertSmooth(float[] s, float maxStep)

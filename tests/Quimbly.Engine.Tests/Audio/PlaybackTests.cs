@@ -32,7 +32,7 @@ public class PlaybackTests
         var left = Pull(1);
         Assert.True(source.isPlaying);
         float slope = 0.5f * 2 * MathF.PI * 200 * 1.3f / AudioMixer.OutputRate;
-        MixingTests.AssertSmooth(left[Voice.RampFrames..], slope * 1.05f);
+        MixingTests.AssertSmooth(left[MixVoice.RampFrames..], slope * 1.05f);
         Assert.Equal(260.0, UpwardCrossings(left), 1.0);
     }
 
@@ -71,7 +71,7 @@ public class PlaybackTests
         Assert.Equal(0, AudioMixer.main.voiceCount);
         Assert.False(source.isPlaying);
         var after = Pull(0.1f);   // what was mixed before the stop, its short fade, then nothing
-        Assert.Equal(0, Peak(after.AsSpan(AudioMixer.RingFrames + Voice.RampFrames)));
+        Assert.Equal(0, Peak(after.AsSpan(AudioMixer.RingFrames + MixVoice.RampFrames)));
         source.Play();
         Assert.Equal(0, AudioMixer.main.voiceCount);
     }

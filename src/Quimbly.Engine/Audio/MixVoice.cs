@@ -4,7 +4,7 @@ namespace Quimbly.Engine;
 /// One sound being played: a clip, a read position in clip frames and a gain that glides to its target over a
 /// few milliseconds, so starts, stops, mutes and volume steps never click. Lives in the mixer's fixed table.
 /// </summary>
-internal struct Voice
+internal struct MixVoice
 {
     /// <summary>Frames a gain change takes (about 1.3 ms at 48 kHz).</summary>
     public const int RampFrames = 64;
