@@ -1,0 +1,9 @@
+using Quimbly.Session;
+
+namespace Quimbly.Levels.Learning.Numbers;
+
+/// <summary>The Numbers level's manager.</summary>
+public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>
+{
+    public override void TryRunSpecialEvent() => throw NoSpecialEvent.For("Numbers");
+}
