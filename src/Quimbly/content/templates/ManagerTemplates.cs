@@ -19,12 +19,12 @@ public static class ManagerTemplates
         {
             var child = new GameObject(name);
             child.transform.SetParent(go.transform, false);
-            return child.AddComponent<AudioSource>(a => { a.loop = loop; a.volume = volume; });
+            return child.AddComponent<AudioSource>(a => { a.loop = loop; a.volume = volume; a.playOnAwake = false; });
         }
         var music = Source("Music", true, 0.5f);
         var one = Source("EffectsOne", false, 1f);
         var two = Source("EffectsTwo", false, 0.8f);
-        go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; m.audioMixer = new AudioMixer(); });
+        go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; });
     });
 
     public static readonly Prefab Game = new("GameManager", go => go.AddComponent<GameManager>(g =>
