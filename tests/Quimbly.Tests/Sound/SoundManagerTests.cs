@@ -171,3 +171,21 @@ public class SoundManagerTests
         Assert.Equal(0, efx);
     }
 }
+
+public class ExtendAudioSourceTests
+{
+    [Fact]
+    public void A_delayed_source_that_plays_on_its_own_is_silent_until_its_delay_has_passed()
+    {
+        using var game = new Game();
+        var go = new GameObject("Delayed");
+        var source = go.AddComponent<AudioSource>(a => a.clip = AudioClip.Create("chime", new float[8000 * 5], 1, 8000));
+        go.AddComponent<ExtendAudioSource>(e => { e.audioSource = source; e.delay = 1; });
+        game.Step();
+        Assert.False(source.isPlaying);
+        game.Run(0.9f);
+        Assert.False(source.isPlaying);
+        game.Run(0.2f);
+        Assert.True(source.isPlaying);
+    }
+}
