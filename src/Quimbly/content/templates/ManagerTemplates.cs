@@ -15,16 +15,17 @@ public static class ManagerTemplates
 
     public static readonly Prefab Sound = new("SoundManager", go =>
     {
-        AudioSource Source(string name, bool loop, float volume)
+        var mixer = AudioMixer.main;
+        AudioSource Source(string name, bool loop, float volume, AudioMixerGroup group)
         {
             var child = new GameObject(name);
             child.transform.SetParent(go.transform, false);
-            return child.AddComponent<AudioSource>(a => { a.loop = loop; a.volume = volume; a.playOnAwake = false; });
+            return child.AddComponent<AudioSource>(a => { a.loop = loop; a.volume = volume; a.playOnAwake = false; a.outputAudioMixerGroup = group; });
         }
-        var music = Source("Music", true, 0.5f);
-        var one = Source("EffectsOne", false, 1f);
-        var two = Source("EffectsTwo", false, 0.8f);
-        go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; });
+        var music = Source("Music", true, 0.5f, mixer.music);
+        var one = Source("EffectsOne", false, 1f, mixer.CreateGroup("EffectsOne", mixer.effects));
+        var two = Source("EffectsTwo", false, 0.8f, mixer.CreateGroup("EffectsTwo", mixer.effects));
+        go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; m.audioMixer = mixer; });
     });
 
     public static readonly Prefab Game = new("GameManager", go => go.AddComponent<GameManager>(g =>
