@@ -1,3 +1,4 @@
+using Quimbly.Content.Sound;
 using Quimbly.Session;
 using Quimbly.Settings;
 using Quimbly.Sound;
@@ -11,6 +12,7 @@ public static class ManagerTemplates
     {
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
+        s.btnClickSound = Sfx.Click;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>
