@@ -77,7 +77,7 @@ public sealed class HostDemoBadge : Renderer
     public override Bounds bounds => new(Vector3.zero, Vector3.zero);
 }
 
-/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point.</summary>
+/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock.</summary>
 public sealed class HostDemoPressMarker : Behaviour
 {
     public Transform marker = null!;
@@ -94,8 +94,14 @@ public sealed class HostDemoPressMarker : Behaviour
             marker.position = new Vector3(world.x, world.y, 0);
             readout.text.text = $"{(p.isMouse ? "mouse" : $"finger {p.id}")} at ({world.x:0.00}, {world.y:0.00})";
         }
+        var device = Quimbly.Engine.Engine.Current.Device;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack))
-            Quimbly.Engine.Engine.Current.Device.ShowToast("Back pressed: this toast is drawn by the engine");
+            device.ShowToast("Back pressed: this toast is drawn by the engine");
+        if (Input.GetKeyDown(KeyCode.L))
+        {
+            if (device.IsPinned) { device.UnpinScreen(); device.ShowToast("Child lock released"); }
+            else device.ShowToast(device.PinScreen() ? "Child lock on: press L to release" : "The child lock could not be had");
+        }
     }
 }
 
