@@ -7,5 +7,6 @@ public static class Suites
     {
         ["engine"] = EngineSuite.Run,
         ["audio"] = AudioSuite.Run,
+        ["motion"] = MotionSuite.Run,
     };
 }
