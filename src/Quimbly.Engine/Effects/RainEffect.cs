@@ -71,7 +71,7 @@ public sealed class RainEffect : Behaviour
         // Spawn across the top, widened on the side the wind blows from so slanted drops still cover the view.
         e.transform.position = new Vector3(view.center.x - lean * drop / 2, view.yMax + Margin, 0);
         e.boxSize = new Vector2(view.width + lean * drop + 2 * Margin, 0.5f);
-        e.shapeRotation = 180 - slant;   // falling; the wind pushes the drops to the right
+        e.shapeRotation = 180 + slant;   // falling; the wind pushes the drops to the right
         e.sortingLayerID = sortingLayerID;
         e.sortingOrder = sortingOrder;
         float path = drop / MathF.Cos(slant * Mathf.Deg2Rad);
@@ -81,7 +81,7 @@ public sealed class RainEffect : Behaviour
             e.sprite = flakeSprite;
             e.renderMode = ParticleRenderMode.Upright;
             e.startSpeed = new FloatRange(DropSpeedMin * SnowPace, DropSpeedMax * SnowPace);
-            e.startSize = new FloatRange(0.12f, 0.3f);
+            e.startSize = new FloatRange(0.15f, 0.35f);
             e.startColor = new Color(1, 1, 1, 0.95f);
             e.directionSpread = 25;
             e.startLifetime = path / (DropSpeedMin * SnowPace * MathF.Cos(25 * Mathf.Deg2Rad));
