@@ -8,5 +8,6 @@ public static class Suites
         ["engine"] = EngineSuite.Run,
         ["audio"] = AudioSuite.Run,
         ["motion"] = MotionSuite.Run,
+        ["physics"] = PhysicsSuite.Run,
     };
 }
