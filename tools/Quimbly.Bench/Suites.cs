@@ -7,5 +7,6 @@ public static class Suites
     {
         ["engine"] = EngineSuite.Run,
         ["audio"] = AudioSuite.Run,
+        ["ui"] = UiSuite.Run,
     };
 }
