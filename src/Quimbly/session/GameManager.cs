@@ -47,7 +47,7 @@ public sealed partial class GameManager : Behaviour
 
     void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (rain2D.Exists() && SettingsManager.instance?.theme == SettingsManager.THEME_CHRISTMAS) rain2D!.SetSnowInsteadOfRain();
+        if (rain2D.Exists()) SetSnowInsteadOfRain();
         destroyerHolder = new GameObject("DestroyerHolder");
         CreateObjectDestroyers();
         CancelInvoke("SetRandomWeather");
