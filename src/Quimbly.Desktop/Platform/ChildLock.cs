@@ -33,6 +33,7 @@ sealed class ChildLock
             enteredFullscreen = true;
             savedPosition = window.Position;
             savedWidth = graphics.PreferredBackBufferWidth; savedHeight = graphics.PreferredBackBufferHeight;
+            CoverDisplay(window);
             graphics.HardwareModeSwitch = false;
             graphics.IsFullScreen = true;
             graphics.ApplyChanges();
@@ -52,6 +53,19 @@ sealed class ChildLock
         return true;
     }
 
+    /// <summary>
+    /// A borderless window over the whole display first: where no window manager acts on the fullscreen request
+    /// (a machine that starts straight into the app) this is what covers the screen.
+    /// </summary>
+    void CoverDisplay(GameWindow window)
+    {
+        if (Sdl.GetDisplayBounds(Math.Max(0, Sdl.GetWindowDisplayIndex(window.Handle)), out var display) != 0) return;
+        window.IsBorderless = true;
+        window.Position = new Point(display.x, display.y);
+        graphics.PreferredBackBufferWidth = display.w; graphics.PreferredBackBufferHeight = display.h;
+        graphics.ApplyChanges();
+    }
+
     public void Unpin()
     {
         if (IsPinned || enteredFullscreen) Release();
@@ -67,6 +81,7 @@ sealed class ChildLock
         {
             enteredFullscreen = false;
             graphics.IsFullScreen = false;
+            window.IsBorderless = false;
             graphics.PreferredBackBufferWidth = savedWidth; graphics.PreferredBackBufferHeight = savedHeight;
             graphics.ApplyChanges();
             window.Position = savedPosition;

@@ -71,6 +71,12 @@ static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetDesktopDisplayMode")]
     public static partial int GetDesktopDisplayMode(int displayIndex, out DisplayMode mode);
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect { public int x, y, w, h; }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static partial int GetDisplayBounds(int displayIndex, out Rect bounds);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
     public static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
 

@@ -49,7 +49,7 @@ sealed class FrameRenderer : IDisposable
 
     public void Draw(RenderQueue queue)
     {
-        int width = device.PresentationParameters.BackBufferWidth, height = device.PresentationParameters.BackBufferHeight;
+        int width = device.Viewport.Width, height = device.Viewport.Height;
         var clear = queue.clearColor;
         device.Clear(new XnaColor(Math.Clamp(clear.r, 0, 1), Math.Clamp(clear.g, 0, 1), Math.Clamp(clear.b, 0, 1), 1f));
 

@@ -114,6 +114,7 @@ public sealed partial class ParticleEmitter
         var (pos, dir) = ShapePoint();
         float turn = shapeRotation * Mathf.Deg2Rad;
         if (turn != 0) { pos = Turn(pos, turn); dir = Turn(dir, turn); }
+        if (directionSpread != 0) dir = Turn(dir, random.Signed() * directionSpread * Mathf.Deg2Rad);
         var worldPos = f.origin + f.right * pos.x + f.up * pos.y;
         var worldDir = (f.right * dir.x + f.up * dir.y).normalized;
         ref var p = ref particles[count++];

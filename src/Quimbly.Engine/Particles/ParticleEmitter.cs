@@ -51,6 +51,8 @@ public sealed partial class ParticleEmitter : Renderer
     public bool emitFromEdge;
     /// <summary>Degrees the whole shape is turned by (0: flying up).</summary>
     public float shapeRotation;
+    /// <summary>Each particle's flight turns by up to ± this many degrees at random.</summary>
+    public float directionSpread;
 
     // ---- over each particle's life ----
     /// <summary>Multiplies the start colour from birth (0) to death (1).</summary>

@@ -59,7 +59,7 @@ public abstract class Collider2D : Behaviour
             foreach (var f in fixtures)
                 for (int c = 0; c < f.Shape.ChildCount; c++)
                 {
-                    f.GetAABB(out var one, c);
+                    Physics2DSystem.WorldBox(f, c, out var one);
                     if (first) { box = one; first = false; } else box.Combine(ref one);
                 }
             float z = transform.position.z;

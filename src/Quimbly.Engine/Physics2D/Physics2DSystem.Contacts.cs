@@ -90,13 +90,20 @@ public sealed partial class Physics2DSystem
                     queryFixture = fixtures[f];
                     for (queryChild = 0; queryChild < queryFixture.Shape.ChildCount; queryChild++)
                     {
-                        queryFixture.GetAABB(out AABB box, queryChild);
+                        WorldBox(queryFixture, queryChild, out var box);
                         world.QueryAABB(kinematicQuery, ref box);
                     }
                 }
             }
         }
         queryFixture = null;
+    }
+
+    /// <summary>The shape's tight box where its body is now (the broad phase keeps only a loose one).</summary>
+    internal static void WorldBox(Fixture f, int child, out AABB box)
+    {
+        f.Body.GetTransform(out XTransform xf);
+        f.Shape.ComputeAABB(out box, ref xf, child);
     }
 
     bool TestKinematicOverlap(Fixture other)

@@ -160,7 +160,7 @@ public sealed partial class Physics2DSystem
             var f = c.fixtures[i];
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out AABB box, child);
+                WorldBox(f, child, out var box);
                 world.QueryAABB(wakeQuery, ref box);
             }
         }

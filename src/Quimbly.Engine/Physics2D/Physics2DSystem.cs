@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Settings = nkast.Aether.Physics2D.Settings;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Quimbly.Engine;
@@ -39,7 +40,15 @@ public sealed partial class Physics2DSystem : EngineSystem
     {
         Sync();
         var g = world.Gravity;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt, g);
+        bool anyContinuous = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.BeforeStep(dt, g);
+            anyContinuous |= rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
+        }
+        // The library's sweep costs time and memory for every contact, even for bodies that opt out: run it only when asked for.
+        Settings.ContinuousPhysics = anyContinuous;
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         CollectPairs();

@@ -14,6 +14,7 @@ public sealed partial class Rigidbody2D : Behaviour
     bool simulatedField = true;
     RigidbodyConstraints2D constraintsField;
     RigidbodySleepMode2D sleepModeField;
+    CollisionDetectionMode2D detectionField;
     PhysicsMaterial2D? materialField;
     // Kept while there is no body (inactive object), handed to the body when it is made.
     Vector2 velocityField;
@@ -86,6 +87,12 @@ public sealed partial class Rigidbody2D : Behaviour
     }
 
     public RigidbodySleepMode2D sleepMode { get => sleepModeField; set { sleepModeField = value; if (body is not null) body.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep; } }
+
+    public CollisionDetectionMode2D collisionDetectionMode
+    {
+        get => detectionField;
+        set { detectionField = value; if (body is not null) body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete; }
+    }
 
     /// <summary>Surface for the body's colliders that have none of their own.</summary>
     public PhysicsMaterial2D? sharedMaterial
@@ -184,6 +191,7 @@ public sealed partial class Rigidbody2D : Behaviour
         b.FixedRotation = freezeRotation;
         b.SleepingAllowed = sleepModeField != RigidbodySleepMode2D.NeverSleep;
         b.Enabled = simulatedField;
+        b.IgnoreCCD = detectionField == CollisionDetectionMode2D.Discrete;
         ApplyMass();
         b.LinearVelocity = velocityField.ToXna();
         b.AngularVelocity = angularVelocityField * Mathf.Deg2Rad;

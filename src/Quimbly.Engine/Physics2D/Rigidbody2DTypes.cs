@@ -19,3 +19,7 @@ public enum RigidbodyConstraints2D
 }
 
 public enum RigidbodySleepMode2D { StartAwake, NeverSleep }
+
+/// <summary>Discrete: contacts are found at the end of each step (fast bodies may pass through thin shapes).
+/// Continuous: the body is swept against static shapes within the step, at some cost.</summary>
+public enum CollisionDetectionMode2D { Discrete, Continuous }

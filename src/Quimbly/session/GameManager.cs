@@ -47,7 +47,7 @@ public sealed partial class GameManager : Behaviour
 
     void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (rain2D.Exists()) rain2D!.SetSnowInsteadOfRain(SettingsManager.instance?.theme);
+        if (rain2D.Exists()) SetSnowInsteadOfRain();
         destroyerHolder = new GameObject("DestroyerHolder");
         CreateObjectDestroyers();
         CancelInvoke("SetRandomWeather");

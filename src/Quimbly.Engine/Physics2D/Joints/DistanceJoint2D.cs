@@ -7,6 +7,8 @@ namespace Quimbly.Engine;
 /// <summary>Keeps the anchors exactly <see cref="distance"/> apart, or at most that far with <see cref="maxDistanceOnly"/> (a rope).</summary>
 public sealed class DistanceJoint2D : Joint2D
 {
+    public DistanceJoint2D() : base(autoConfigureConnectedAnchor: false) { }
+
     float distanceField = 1;
     bool autoDistanceField = true, maxOnlyField;
 

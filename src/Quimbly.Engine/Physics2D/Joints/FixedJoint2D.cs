@@ -7,6 +7,8 @@ namespace Quimbly.Engine;
 /// <summary>Holds the body fixed relative to the other (or the world) as it was when the joint was made; a frequency above 0 makes it springy.</summary>
 public sealed class FixedJoint2D : Joint2D
 {
+    public FixedJoint2D() : base(autoConfigureConnectedAnchor: true) { }
+
     float frequencyField, dampingField;
 
     public float frequency { get => frequencyField; set { frequencyField = value; Refresh(); } }

@@ -22,6 +22,8 @@ public struct JointMotor2D
 /// <summary>Pins the body at its anchor so it can only swing about it, optionally within limits or driven by a motor.</summary>
 public sealed class HingeJoint2D : Joint2D
 {
+    public HingeJoint2D() : base(autoConfigureConnectedAnchor: true) { }
+
     bool useLimitsField, useMotorField;
     JointAngleLimits2D limitsField;
     JointMotor2D motorField = new(0, 10000);

@@ -14,10 +14,13 @@ public abstract class Joint2D : Behaviour
     Rigidbody2D? connectedField;
     bool connectedSet;
     Vector2 anchorField, connectedAnchorField;
-    bool autoConnectedField = true, collideField;
+    bool autoConnectedField, collideField;
 
     internal Physics2DSystem? system;
     internal Joint? joint;
+
+    /// <summary>Hinges and fixed joints hold where the anchor is now; springs and distances aim at the other body's centre.</summary>
+    protected Joint2D(bool autoConfigureConnectedAnchor) { autoConnectedField = autoConfigureConnectedAnchor; }
 
     public Rigidbody2D? connectedBody
     {

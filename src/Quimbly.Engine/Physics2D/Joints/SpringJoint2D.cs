@@ -7,6 +7,8 @@ namespace Quimbly.Engine;
 /// <summary>A spring that pulls the anchors towards <see cref="distance"/> apart, oscillating at <see cref="frequency"/> Hz.</summary>
 public sealed class SpringJoint2D : Joint2D
 {
+    public SpringJoint2D() : base(autoConfigureConnectedAnchor: false) { }
+
     float distanceField = 1, frequencyField = 1, dampingField;
     bool autoDistanceField = true;
 

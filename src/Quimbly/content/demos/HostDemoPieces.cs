@@ -77,11 +77,25 @@ public sealed class HostDemoBadge : Renderer
     public override Bounds bounds => new(Vector3.zero, Vector3.zero);
 }
 
-/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point.</summary>
+/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock.</summary>
 public sealed class HostDemoPressMarker : Behaviour
 {
     public Transform marker = null!;
     public HostDemoLabel readout = null!;
+    HostDemoChime? chime;
+
+    protected override void OnEnable()
+    {
+        var engine = Quimbly.Engine.Engine.Current;
+        if (engine.AudioRenderer is null) engine.AudioRenderer = chime = new HostDemoChime();
+    }
+
+    protected override void OnDisable()
+    {
+        var engine = Quimbly.Engine.Engine.Current;
+        if (chime is not null && engine.AudioRenderer == chime) engine.AudioRenderer = null;
+        chime = null;
+    }
 
     protected override void Update()
     {
@@ -93,9 +107,16 @@ public sealed class HostDemoPressMarker : Behaviour
             var world = Camera.main!.ScreenToWorldPoint(new Vector3(p.position.x, p.position.y, 10));
             marker.position = new Vector3(world.x, world.y, 0);
             readout.text.text = $"{(p.isMouse ? "mouse" : $"finger {p.id}")} at ({world.x:0.00}, {world.y:0.00})";
+            chime?.Pluck(440 * MathF.Pow(2, MathF.Round((world.y + 5) * 1.2f) / 12f));
         }
+        var device = Quimbly.Engine.Engine.Current.Device;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack))
-            Quimbly.Engine.Engine.Current.Device.ShowToast("Back pressed: this toast is drawn by the engine");
+            device.ShowToast("Back pressed: this toast is drawn by the engine");
+        if (Input.GetKeyDown(KeyCode.L))
+        {
+            if (device.IsPinned) { device.UnpinScreen(); device.ShowToast("Child lock released"); }
+            else device.ShowToast(device.PinScreen() ? "Child lock on: press L to release" : "The child lock could not be had");
+        }
     }
 }
 
@@ -173,4 +194,41 @@ static class HostDemoArt
     }
 
     static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.7f), (byte)(c.Green * 0.7f), (byte)(c.Blue * 0.7f));
+}
+
+/// <summary>
+/// A few plucked tones for the host review scene, so a press is heard through the host's sound stream. Used
+/// only while no mixer of the engine's own is there.
+/// </summary>
+public sealed class HostDemoChime : IAudioRenderer
+{
+    const int Voices = 8;
+    readonly float[] frequency = new float[Voices], phase = new float[Voices], level = new float[Voices];
+    int next;
+
+    public int SampleRate => 48000;
+
+    public void Pluck(float hz)
+    {
+        frequency[next] = hz; phase[next] = 0; level[next] = 0.25f;
+        next = (next + 1) % Voices;
+    }
+
+    public void Render(Span<float> stereo)
+    {
+        float decay = MathF.Exp(-6f / SampleRate);
+        for (int i = 0; i < stereo.Length; i += 2)
+        {
+            float sample = 0;
+            for (int v = 0; v < Voices; v++)
+            {
+                if (level[v] < 1e-4f) continue;
+                sample += MathF.Sin(phase[v]) * level[v];
+                phase[v] += MathF.Tau * frequency[v] / SampleRate;
+                if (phase[v] > MathF.Tau) phase[v] -= MathF.Tau;
+                level[v] *= decay;
+            }
+            stereo[i] = stereo[i + 1] = sample;
+        }
+    }
 }

@@ -30,12 +30,17 @@ public static class ManagerTemplates
         go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; m.audioMixer = mixer; });
     });
 
-    public static readonly Prefab Game = new("GameManager", go => go.AddComponent<GameManager>(g =>
+    public static readonly Prefab Game = new("GameManager", go =>
     {
-        g.colorList = new List<Color>(Palettes.Toys);
-        g.glowColorList = new List<Color>(Palettes.Glow);
-        g.destroyer = DestroyerTemplate.Destroyer;
-    }));
+        var rain = WeatherTemplate.Build(go.transform);
+        go.AddComponent<GameManager>(g =>
+        {
+            g.colorList = new List<Color>(Palettes.Toys);
+            g.glowColorList = new List<Color>(Palettes.Glow);
+            g.destroyer = DestroyerTemplate.Destroyer;
+            g.rain2D = rain;
+        });
+    });
 
     /// <summary>A scene's loader, ready with all three templates.</summary>
     public static void AddLoader(Scene scene) =>
