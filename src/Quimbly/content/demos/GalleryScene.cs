@@ -32,11 +32,11 @@ public sealed class GalleryScene : SceneBuilder
         hills.transform.localScale = new Vector3(2.4f, 1.2f, 1);
     }
 
-    /// <summary>Six columns on the left two thirds of the view, each picture fitted to its cell with its maker's name below.</summary>
+    /// <summary>Seven columns on the left two thirds of the view, each picture fitted to its cell with its maker's name below.</summary>
     static void BuildPictureGrid(Scene scene)
     {
-        const int columns = 6;
-        const float left = -8.1f, top = 3.9f, cellW = 1.85f, cellH = 2.75f, fit = 1.55f;
+        const int columns = 7;
+        const float left = -8.3f, top = 4.0f, cellW = 1.58f, cellH = 2.2f, fit = 1.3f;
         var all = ArtCatalogue.All;
         for (int i = 0; i < all.Count; i++)
         {
@@ -54,10 +54,10 @@ public sealed class GalleryScene : SceneBuilder
             picture.AddComponent<SpriteRenderer>(r => r.sprite = sprite);
             var caption = new GameObject("Caption") { layer = 8 };
             caption.transform.SetParent(cell.transform, false);
-            caption.transform.localPosition = new Vector3(0, -fit / 2 - 0.3f, 0);
+            caption.transform.localPosition = new Vector3(0, -fit / 2 - 0.24f, 0);
             caption.AddComponent<TextLabel>(t =>
             {
-                t.text = name; t.fontSize = 0.3f; t.color = Color.white;
+                t.text = name; t.fontSize = 0.26f; t.color = Color.white;
                 t.outlineColor = Palette.Ink; t.outlineWidth = 0.035f; t.sortingOrder = 5;
             });
         }
