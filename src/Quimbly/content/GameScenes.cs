@@ -25,7 +25,7 @@ namespace Quimbly.Content;
 public static class GameScenes
 {
     /// <summary>The scene the app opens with.</summary>
-    public const int StartIndex = LevelCatalog.MainMenu;
+    public const int StartIndex = LevelCatalog.Loading;
 
     public static SceneList Create()
     {

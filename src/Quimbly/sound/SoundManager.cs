@@ -39,6 +39,10 @@ public sealed partial class SoundManager : Behaviour
         instance = this;
         DontDestroyOnLoad(gameObject);
         maxMusicVolumePrefab = maxMusicVolume = musicSource.volume;
+        audioMixer ??= AudioMixer.main;
+        musicSource.outputAudioMixerGroup ??= audioMixer.music;
+        efxSourceGrOne.outputAudioMixerGroup ??= audioMixer.effects;
+        efxSourceGrTwo.outputAudioMixerGroup ??= audioMixer.effects;
     }
 
     protected override void Start()

@@ -1,3 +1,4 @@
+using Quimbly.Content.Sound;
 using Quimbly.Session;
 using Quimbly.Settings;
 using Quimbly.Sound;
@@ -11,6 +12,8 @@ public static class ManagerTemplates
     {
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
+        s.btnClickSound = Sfx.Click;
+        s.menuMusic = Music.Menu;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>
@@ -28,12 +31,17 @@ public static class ManagerTemplates
         go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; m.audioMixer = mixer; });
     });
 
-    public static readonly Prefab Game = new("GameManager", go => go.AddComponent<GameManager>(g =>
+    public static readonly Prefab Game = new("GameManager", go =>
     {
-        g.colorList = new List<Color>(Palettes.Toys);
-        g.glowColorList = new List<Color>(Palettes.Glow);
-        g.destroyer = DestroyerTemplate.Destroyer;
-    }));
+        var rain = WeatherTemplate.Build(go.transform);
+        go.AddComponent<GameManager>(g =>
+        {
+            g.colorList = new List<Color>(Palettes.Toys);
+            g.glowColorList = new List<Color>(Palettes.Glow);
+            g.destroyer = DestroyerTemplate.Destroyer;
+            g.rain2D = rain;
+        });
+    });
 
     /// <summary>A scene's loader, ready with all three templates.</summary>
     public static void AddLoader(Scene scene) =>

@@ -6,4 +6,7 @@ namespace Quimbly.Levels.Learning.Drawing;
 public sealed class DrawLvlManager : LvlManager<DrawLvlManager>
 {
     public override void TryRunSpecialEvent() => throw NoSpecialEvent.For("Drawing");
+
+    /// <summary>Makes the next set of face points after <paramref name="delay"/> seconds.</summary>
+    public void StartNewFacePointCreation(float delay) { }
 }

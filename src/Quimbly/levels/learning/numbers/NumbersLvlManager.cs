@@ -6,4 +6,7 @@ namespace Quimbly.Levels.Learning.Numbers;
 public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>
 {
     public override void TryRunSpecialEvent() => throw NoSpecialEvent.For("Numbers");
+
+    /// <summary>Makes the next set of number blocks; <paramref name="timeUp"/> when the timer bar ran out.</summary>
+    public void StartNewBlockCreation(bool timeUp) { }
 }
