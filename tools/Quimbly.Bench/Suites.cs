@@ -9,5 +9,6 @@ public static class Suites
         ["audio"] = AudioSuite.Run,
         ["motion"] = MotionSuite.Run,
         ["physics"] = PhysicsSuite.Run,
+        ["ui"] = UiSuite.Run,
     };
 }

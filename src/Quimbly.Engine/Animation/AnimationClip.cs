@@ -30,19 +30,24 @@ public sealed class AnimationClip
         get
         {
             if (explicitLength > 0) return explicitLength;
+            if (keyedLength >= 0) return keyedLength;
             float end = 0;
             foreach (var c in curves) end = MathF.Max(end, c.curve.duration);
             foreach (var s in sprites) end = MathF.Max(end, s.keys[^1].time);
             foreach (var a in actives) end = MathF.Max(end, a.keys[^1].time);
             foreach (var e in events) end = MathF.Max(end, e.time);
-            return end;
+            return keyedLength = end;
         }
         set => explicitLength = MathF.Max(0, value);
     }
 
+    /// <summary>The last key's time, found once after each change (−1: not yet).</summary>
+    float keyedLength = -1;
+
     public AnimationClip SetCurve(string path, ClipProperty property, AnimationCurve curve)
     {
         curves.Add(new CurveTrack(path, property, null, curve));
+        keyedLength = -1;
         return this;
     }
 
@@ -50,6 +55,7 @@ public sealed class AnimationClip
     public AnimationClip SetCurve<T>(string path, string propertyName, Func<T, float> get, Action<T, float> set, AnimationCurve curve) where T : class
     {
         curves.Add(new CurveTrack(path, ClipProperty.PositionX, new ComponentProperty<T>(propertyName, get, set), curve));
+        keyedLength = -1;
         return this;
     }
 
@@ -102,6 +108,7 @@ public sealed class AnimationClip
     {
         if (keys.Length == 0) throw new ArgumentException("A sprite track needs at least one key", nameof(keys));
         sprites.Add(new SpriteTrack(path, Sorted(keys)));
+        keyedLength = -1;
         return this;
     }
 
@@ -110,6 +117,7 @@ public sealed class AnimationClip
     {
         if (keys.Length == 0) throw new ArgumentException("An active track needs at least one key", nameof(keys));
         actives.Add(new ActiveTrack(path, Sorted(keys)));
+        keyedLength = -1;
         return this;
     }
 
@@ -126,6 +134,7 @@ public sealed class AnimationClip
         int i = 0;
         while (i < events.Count && events[i].time <= time) i++;
         events.Insert(i, new ClipEvent(MathF.Max(0, time), function));
+        keyedLength = -1;
         return this;
     }
 

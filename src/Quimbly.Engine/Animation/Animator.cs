@@ -43,8 +43,6 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    public bool hasBoundPlayables => controllerField is not null;
-
     // ---- state ----
 
     /// <summary>The state playing (after a blend has begun: the one blended to).</summary>

@@ -211,7 +211,12 @@ internal sealed class AnimatorPose
                 t.sprite.color = new Color(Pick(t.color, 0, s[9], c.r), Pick(t.color, 1, s[10], c.g), Pick(t.color, 2, s[11], c.b), Pick(t.color, 3, s[12], c.a));
             }
         }
-        for (int i = 0; i < customs.Count; i++) customs[i].property.Set(customs[i].component, values[customs[i].channel]);
+        for (int i = 0; i < customs.Count; i++)
+        {
+            var c = customs[i];
+            if (c.component is EngineObject { IsDestroyed: true }) continue;
+            c.property.Set(c.component, values[c.channel]);
+        }
         for (int i = 0; i < spriteTargets.Count; i++)
         {
             var r = targets[spriteTargets[i]].sprite!;

@@ -21,7 +21,8 @@ public sealed class AnimatorSystem : EngineSystem
         {
             var a = animators[i];
             if (a is null || !a.live || a.gameObject.destroyPending) continue;
-            a.Update(a.unscaledTime ? unscaled : dt);
+            try { a.Update(a.unscaledTime ? unscaled : dt); }
+            catch (Exception e) when (!engine.options.rethrowHookExceptions) { engine.Log.Exception(e, a); }
         }
         animators.Compact();
     }

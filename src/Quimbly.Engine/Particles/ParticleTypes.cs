@@ -48,7 +48,6 @@ public struct ColorRange
     public ColorRange(Color min, Color max) { this.min = min; this.max = max; }
 
     public static implicit operator ColorRange(Color color) => new(color);
-    public readonly Color color => min;
 
     internal readonly Color Pick(ref ParticleRandom random) => min.Equals(max) ? min : Color.LerpUnclamped(min, max, random.Value());
 }

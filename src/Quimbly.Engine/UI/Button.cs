@@ -12,10 +12,10 @@ public sealed class Button : Selectable, IPointerClickHandler
     public readonly UiEvent onRelease = new();
 
     protected override void Pressed(PointerEventData data) => onPress.Invoke();
-    protected override void Released(PointerEventData data) => onRelease.Invoke();
+    protected override void Released() => onRelease.Invoke();
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (MayClick(data)) onClick.Invoke();
     }
 }

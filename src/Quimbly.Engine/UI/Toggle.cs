@@ -27,6 +27,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (IsInteractable()) isOn = !isOn;
+        if (MayClick(data)) isOn = !isOn;
     }
 }

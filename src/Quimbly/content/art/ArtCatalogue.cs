@@ -23,5 +23,9 @@ public static class ArtCatalogue
         ("Panel", () => Art.Panel(360, 240, Palette.Cream)),
         ("Button", () => Art.Button(300, 110, Palette.Grass)),
         ("Emoji", () => Art.Emoji("1F436", 160)),
+        ("Gem", () => Art.Gem(200, Palette.Aqua)),
+        ("Glow", () => Art.Glow(160, Palette.Lime)),
+        ("Sparkle", () => Art.Sparkle(160)),
+        ("Rainbow", () => Art.Rainbow(360)),
     };
 }

@@ -1,3 +1,6 @@
+using Quimbly.Content.Sound;
+using Quimbly.Session;
+
 namespace Quimbly.Content.Templates;
 
 /// <summary>A picture placed in a level: what it is, where, and how many world units its longer side spans.</summary>
@@ -34,7 +37,10 @@ public abstract class LevelScene : SceneBuilder
         cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
         Backdrop.Sky(scene, look);
         Backdrop.Midground(scene, look);
-        AddManager(scene.Create("LevelManager", tag: "LevelManager"));
+        var managerObject = scene.Create("LevelManager", tag: "LevelManager");
+        AddManager(managerObject);
+        var manager = managerObject.GetComponent<LvlManager>();
+        if (manager is not null) manager.levelMusic = Music.ForLevel(Name);
         Ui.CreateCanvas("Canvas", 10);
         Ui.CreateCanvas("WhiteCanvas", 50);
         BuildPlay(scene);

@@ -13,6 +13,7 @@ public static class ManagerTemplates
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
         s.btnClickSound = Sfx.Click;
+        s.menuMusic = Music.Menu;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>

@@ -1,3 +1,4 @@
+using Quimbly.Content.Sound;
 using Quimbly.Session;
 
 namespace Quimbly.Content.Templates;
@@ -12,8 +13,8 @@ public static class WeatherTemplate
         var rain = go.AddComponent<RainEffect>();
         AudioSource Loop(string name, AudioClip? clip) =>
             go.AddComponent<AudioSource>(a => { a.clip = clip; a.loop = true; a.playOnAwake = false; a.volume = 0; a.name = name; a.outputAudioMixerGroup = AudioMixer.main.effects; });
-        var rainLoop = Loop("RainLoop", null);
-        var windLoop = Loop("WindLoop", null);
+        var rainLoop = Loop("RainLoop", Ambience.Rain);
+        var windLoop = Loop("WindLoop", Ambience.Wind);
         go.AddComponent<RainSounds>(s => { s.rain = rain; s.rainLoop = rainLoop; s.windLoop = windLoop; });
         return rain;
     }
