@@ -19,6 +19,10 @@ public sealed class BalloonTouchControl : Behaviour
     public readonly float speed = 1;
     Rigidbody2D? body;
     HingeJoint2D? hinge;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, processTouch);
+    protected override void OnDisable() => press.Off();
 
     protected override void Awake()
     {

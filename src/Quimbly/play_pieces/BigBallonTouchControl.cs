@@ -16,8 +16,15 @@ public sealed class BigBallonTouchControl : Behaviour
     public Rigidbody2D? rigidbody2DBallon;
     public ParticleEmitter? particleSystemBallon;
     public Vector2 force;
+    readonly PressHook press = new();
 
-    protected override void OnEnable() => SoundManager.instance?.muteAudioSourceFXIfNeeded(niceEffect?.GetComponent<AudioSource>());
+    protected override void OnEnable()
+    {
+        press.On(this, pressProceed);
+        SoundManager.instance?.muteAudioSourceFXIfNeeded(niceEffect?.GetComponent<AudioSource>());
+    }
+
+    protected override void OnDisable() => press.Off();
 
     protected override void Start()
     {

@@ -23,6 +23,10 @@ public sealed class BigFluffyTouchControl : Behaviour
     public Animator? animator;
     AudioSource? audioSource;
     SpriteRenderer? spriteRenderer;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, pressProceed);
+    protected override void OnDisable() => press.Off();
 
     protected override void Awake()
     {

@@ -10,6 +10,10 @@ public sealed class GeneralTouchControl : Behaviour
     public AudioSource? audioSource;
     public Animator? animator;
     public int noOfAnim;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, touchControl);
+    protected override void OnDisable() => press.Off();
 
     protected override void Start() => noOfAnim = touchSound.Length;
 

@@ -19,6 +19,10 @@ public sealed class SimpleTouchControl : Behaviour
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
     public bool randomizeTimeForFirstAnim;
     public bool suspendTouch;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, pressProceed);
+    protected override void OnDisable() => press.Off();
 
     protected override void Start()
     {

@@ -7,6 +7,10 @@ public sealed class SwingObj : Behaviour
 {
     public AudioClip? touchClip;
     Animator? animator;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, pressProceed);
+    protected override void OnDisable() => press.Off();
 
     protected override void Awake() => animator = GetComponent<Animator>();
 

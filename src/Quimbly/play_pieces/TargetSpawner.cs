@@ -11,6 +11,21 @@ public sealed class TargetSpawner : Behaviour
     public Prefab? targetEffect;
     public GameObject? objectsToMove;
     public LayerMask layerMaskToAvoid;
+    Action<IReadOnlyList<Pointer>>? onPressed;
+
+    protected override void OnEnable() => Gestures.PointersPressed += onPressed ??= NewTouches;
+    protected override void OnDisable() { if (onPressed is not null) Gestures.PointersPressed -= onPressed; }
+
+    void NewTouches(IReadOnlyList<Pointer> pointers)
+    {
+        var cam = Camera.main;
+        if (cam is null) return;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i].position;
+            CreateNewTargetEffect(cam.ScreenToWorldPoint(new Vector3(p.x, p.y, RippleSpawner.TouchDepth)));
+        }
+    }
 
     public void CreateNewTargetEffect(Vector3 point)
     {

@@ -66,6 +66,7 @@ public static class PlateTemplates
         plate.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.RoundedBox(170, 110, Color.white, 0.3f); r.color = tint; r.sortingOrder = 10; });
         plate.AddComponent<BoxCollider2D>(b => b.size = new Vector2(PlateWidth, PlateHeight));
         plate.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        plate.AddComponent<Touchable>();
         plate.AddComponent<PlateTouchControl>();
         DressLetter(Child(plate, MyLetter.LETTER));
         var smile = Child(plate, "Smile");
@@ -83,6 +84,7 @@ public static class PlateTemplates
         balloon.AddComponent<CircleCollider2D>(c => c.radius = BalloonWidth * 0.46f);
         balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.6f; b.angularDrag = 1; });
         balloon.AddComponent<HingeJoint2D>(h => { h.connectedBody = plateBody; h.anchor = new Vector2(0, -StringLength); });
+        balloon.AddComponent<Touchable>();
         balloon.AddComponent<BalloonTouchControl>(t => { t.inflate = Sfx.BalloonSqueak; t.breakLink = BreakLink.Value; });
     }
 
@@ -94,6 +96,7 @@ public static class PlateTemplates
         letter.AddComponent<SpriteRenderer>(r => r.sortingOrder = 30);
         letter.AddComponent<CapsuleCollider2D>(c => c.size = new Vector2(LetterHeight * 0.7f, LetterHeight * 0.9f));
         letter.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        letter.AddComponent<Touchable>();
         letter.AddComponent<MyLetter>(m => m.moveSound = Sfx.Swoosh);
     }
 }

@@ -1,3 +1,4 @@
+using Quimbly.PlayPieces;
 using System.Collections;
 using Quimbly.Session;
 using Quimbly.Sound;
@@ -24,6 +25,10 @@ public sealed class MyLetter : Behaviour
     public bool animationInProgress;
     public float animationGeneralDuration = 1;
     public Ease animationGeneralEase = Ease.OutElastic;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, pressProceed);
+    protected override void OnDisable() => press.Off();
 
     protected override void Awake()
     {

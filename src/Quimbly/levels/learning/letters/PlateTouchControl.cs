@@ -25,6 +25,10 @@ public sealed class PlateTouchControl : Behaviour
     public readonly int maxHP = 3;
     public int currHP;
     public GameObject? mySmile;
+    readonly PressHook press = new();
+
+    protected override void OnEnable() => press.On(this, pressProceed);
+    protected override void OnDisable() => press.Off();
 
     protected override void Awake()
     {
