@@ -42,7 +42,7 @@ public static class PlateTemplates
         root.layer = Touchable;
         root.AddComponent<RemoveWhenEmpty>();
         var parent = Child(root, "PlateParent");
-        var body = parent.AddComponent<Rigidbody2D>(b => { b.mass = 1; b.gravityScale = Lift; b.drag = 0.6f; b.angularDrag = 3; });
+        var body = parent.AddComponent<Rigidbody2D>(b => { b.mass = 1; b.gravityScale = Lift; b.drag = 0.3f; b.angularDrag = 3; });
         Balloon(parent, "Left_Balloon", -0.62f, body);
         Balloon(parent, "Right_Balloon", 0.62f, body);
         Plate(parent);
@@ -82,7 +82,7 @@ public static class PlateTemplates
         var color = BalloonColors[Random.Range(0, BalloonColors.Length)];
         balloon.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.Balloon((int)(BalloonWidth * Art.Art.PixelsPerUnit), color, FaceMood.Smile); r.sortingOrder = 5; });
         balloon.AddComponent<CircleCollider2D>(c => c.radius = BalloonWidth * 0.46f);
-        balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.6f; b.angularDrag = 1; });
+        balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.3f; b.angularDrag = 1; });
         balloon.AddComponent<HingeJoint2D>(h => { h.connectedBody = plateBody; h.anchor = new Vector2(0, -StringLength); });
         balloon.AddComponent<Touchable>();
         balloon.AddComponent<BalloonTouchControl>(t => { t.inflate = Sfx.BalloonSqueak; t.breakLink = BreakLink.Value; });
@@ -97,6 +97,6 @@ public static class PlateTemplates
         letter.AddComponent<CapsuleCollider2D>(c => c.size = new Vector2(LetterHeight * 0.7f, LetterHeight * 0.9f));
         letter.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         letter.AddComponent<Touchable>();
-        letter.AddComponent<MyLetter>(m => m.moveSound = Sfx.Swoosh);
+        letter.AddComponent<MyLetter>(m => { m.moveSound = Sfx.Swoosh; m.animationGeneralEase = Ease.OutBack; });
     }
 }

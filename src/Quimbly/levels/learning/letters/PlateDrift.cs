@@ -8,7 +8,7 @@ public sealed class PlateDrift : Behaviour
 {
     public float cruiseSpeed = 1.5f;
     /// <summary>How strongly the speed is pulled back, per second.</summary>
-    public float pull = 1.2f;
+    public float pull = 3f;
     Rigidbody2D? body;
 
     protected override void Awake()
