@@ -28,10 +28,10 @@ public static class BigFluffyTemplate
         cloud.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         cloud.AddComponent<Touchable>();
         cloud.AddComponent<Animator>(a => a.runtimeAnimatorController = Machine(side));
-        cloud.AddComponent<BigFluffyTouchControl>(b => { b.useWorldLocation = true; b.rightFluffy = right; b.borderOffset = 0; });
+        cloud.AddComponent<BigFluffyTouchControl>(b => { b.useWorldLocation = true; b.rightFluffy = right; b.borderOffset = -0.8f; });
         var eyes = new GameObject("Eyes") { layer = layer };
         eyes.transform.SetParent(cloud.transform, false);
-        eyes.transform.localPosition = new Vector3(-side * 0.75f, 0.1f, 0);
+        eyes.transform.localPosition = new Vector3(-side * 0.35f, 0.1f, 0);
         eyes.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Art.Art.Face(200, FaceMood.Smile), 1.2f); r.sortingOrder = 4; });
         return cloud;
     }

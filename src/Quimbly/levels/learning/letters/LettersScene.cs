@@ -33,7 +33,7 @@ public sealed class LettersScene : LevelScene
     {
         var pictures = new Sprite[Voice.LetterCount];
         for (int i = 0; i < pictures.Length; i++)
-            pictures[i] = SizedSprite.Tall(Art.Letter((char)('A' + i), LetterColors[i % LetterColors.Length], 320), PlateTemplates.LetterHeight);
+            pictures[i] = SizedSprite.Tall(Art.Letter((char)('A' + i), LetterColors[i % LetterColors.Length], 256), PlateTemplates.LetterHeight);
         return pictures;
     }
 
