@@ -126,11 +126,16 @@ public sealed class LetterLvlManager : LvlManager<LetterLvlManager>, ILettersCli
         yield return Wait.Seconds(1);
     }
 
+    /// <summary>
+    /// Tips a letter over and lets it fall. Its shapes only sense what they pass, so the falling row drops
+    /// through the plates below instead of knocking them (and their letters) out of the sky.
+    /// </summary>
     static void Drop(GameObject letter)
     {
         if (letter.GetComponent<Rigidbody2D>() is null) letter.AddComponent<Rigidbody2D>();
         var size = letter.GetComponent<SpriteRenderer>()?.sprite?.size ?? Vector2.one;
-        letter.AddComponent<BoxCollider2D>(b => b.size = size * 0.6f);
+        letter.AddComponent<BoxCollider2D>(b => { b.size = size * 0.6f; b.isTrigger = true; });
+        if (letter.GetComponent<CapsuleCollider2D>() is { } capsule) capsule.isTrigger = true;
         letter.transform.rotation = Quaternion.Euler(0, 0, 30);
     }
 
