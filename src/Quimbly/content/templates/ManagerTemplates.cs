@@ -13,6 +13,7 @@ public static class ManagerTemplates
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
         s.btnClickSound = Sfx.Click;
+        s.parentGatewayMenuPrefab = ParentGateTemplate.Gate;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>
@@ -35,6 +36,7 @@ public static class ManagerTemplates
         g.colorList = new List<Color>(Palettes.Toys);
         g.glowColorList = new List<Color>(Palettes.Glow);
         g.destroyer = DestroyerTemplate.Destroyer;
+        g.colorText = ColorTextTemplate.ColorText;
     }));
 
     /// <summary>A scene's loader, ready with all three templates.</summary>
