@@ -7,5 +7,8 @@ public static class Suites
     {
         ["engine"] = EngineSuite.Run,
         ["audio"] = AudioSuite.Run,
+        ["motion"] = MotionSuite.Run,
+        ["physics"] = PhysicsSuite.Run,
+        ["ui"] = UiSuite.Run,
     };
 }

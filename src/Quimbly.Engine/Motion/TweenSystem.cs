@@ -35,7 +35,16 @@ public sealed class TweenSystem : EngineSystem
             if (!Runs(t) || t.paused || t.completed) continue;
             if (!t.TargetsAlive()) { t.killed = true; continue; }
             t.elapsed += (t.unscaledTime ? unscaled : dt) * t.timeScale;
-            if (t.Goto(t.elapsed) && t.autoKill && !t.killed) { t.killed = true; Tween.Invoke(t.onKill); }
+            try
+            {
+                if (t.Goto(t.elapsed) && t.autoKill && !t.killed) { t.killed = true; Tween.Invoke(t.onKill); }
+            }
+            catch (Exception e) when (!engine.options.rethrowHookExceptions)
+            {
+                // A setter that throws ends its tween; the frame goes on.
+                t.killed = true;
+                engine.Log.Exception(e, null);
+            }
         }
         int w = 0;
         for (int r = 0; r < playing.Count; r++)

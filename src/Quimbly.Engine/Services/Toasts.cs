@@ -12,8 +12,8 @@ public sealed class ToastSystem : EngineSystem
     public const float ShowSeconds = 2.5f;
     const float FadeSeconds = 0.2f;
     const int CornerSegments = 6;
-    /// <summary>Average advance of a glyph as a share of the font size, to size the panel without the font.</summary>
-    const float GlyphAdvance = 0.55f;
+    /// <summary>Wrapped lines break between words, so they hold a little less than the full width.</summary>
+    const float WrapSlack = 1.15f;
     const float LineSpacing = 1.3f;
 
     readonly Mesh panel = new();
@@ -49,7 +49,7 @@ public sealed class ToastSystem : EngineSystem
         float fontSize = Mathf.Clamp(h * 0.035f, 14, 48);
         float pad = fontSize * 0.8f;
         float maxTextWidth = w * 0.8f - 2 * pad;
-        float textWidth = MathF.Min(WidestLine(current) * GlyphAdvance * fontSize, maxTextWidth);
+        float textWidth = MathF.Min(WidestLine(current) * fontSize, maxTextWidth);
         int lines = LineCount(current, textWidth, fontSize);
         float textHeight = lines * fontSize * LineSpacing;
         var size = new Vector2(textWidth + 2 * pad, textHeight + 2 * pad);
@@ -77,25 +77,30 @@ public sealed class ToastSystem : EngineSystem
         text.payload = label;
     }
 
-    static int WidestLine(string s)
+    /// <summary>Rough advance of a glyph in font sizes: capitals and digits, spaces, the rest.</summary>
+    static float Advance(char c) => char.IsUpper(c) || char.IsDigit(c) ? 0.62f : c == ' ' ? 0.25f : 0.45f;
+
+    /// <summary>Width of the widest line in font sizes.</summary>
+    static float WidestLine(string s)
     {
-        int widest = 0, run = 0;
+        float widest = 0, run = 0;
         foreach (char c in s)
         {
-            if (c == '\n') { widest = Math.Max(widest, run); run = 0; } else run++;
+            if (c == '\n') { widest = MathF.Max(widest, run); run = 0; } else run += Advance(c);
         }
-        return Math.Max(widest, run);
+        return MathF.Max(widest, run);
     }
 
+    /// <summary>Lines the text takes when wrapped to <paramref name="width"/>, with room for breaks between words.</summary>
     static int LineCount(string s, float width, float fontSize)
     {
-        int perLine = Math.Max(1, (int)(width / (GlyphAdvance * fontSize)));
-        int lines = 0, start = 0;
+        int lines = 0;
+        float run = 0;
         for (int i = 0; i <= s.Length; i++)
         {
-            if (i < s.Length && s[i] != '\n') continue;
-            lines += Math.Max(1, (i - start + perLine - 1) / perLine);
-            start = i + 1;
+            if (i < s.Length && s[i] != '\n') { run += Advance(s[i]) * fontSize; continue; }
+            lines += run <= width ? 1 : (int)MathF.Ceiling(run * WrapSlack / width);
+            run = 0;
         }
         return lines;
     }

@@ -26,6 +26,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     Graphic? targetGraphicField;
     readonly List<int> heldBy = new(2);
+    int justReleasedBy = -1;
     RectTransform? rectField;
 
     /// <summary>The picture tinted for the control's state; the object's own graphic unless set.</summary>
@@ -50,7 +51,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (targetGraphicField is null) targetGraphic = GetComponent<Graphic>();
     }
 
-    protected internal override void OnDisable() => heldBy.Clear();
+    /// <summary>A control that goes away while held is let go: its holders are released (and never click).</summary>
+    protected internal override void OnDisable()
+    {
+        justReleasedBy = -1;
+        while (heldBy.Count > 0)
+        {
+            heldBy.RemoveAt(heldBy.Count - 1);
+            Released();
+        }
+    }
 
     /// <summary>Its own switch and every canvas group up to one that ignores its parents.</summary>
     public bool IsInteractable()
@@ -85,15 +95,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerUp(PointerEventData data)
     {
+        justReleasedBy = -1;
         if (!heldBy.Remove(data.pointerId)) return;
-        Released(data);
+        justReleasedBy = data.pointerId;
+        Released();
     }
 
     protected bool IsHeldBy(int pointerId) => heldBy.Contains(pointerId);
 
+    /// <summary>The pointer's press was taken and has just ended here: a click may follow.</summary>
+    protected bool MayClick(PointerEventData data) => justReleasedBy == data.pointerId && IsInteractable();
+
     /// <summary>A pointer pressed it while it was interactable.</summary>
     protected virtual void Pressed(PointerEventData data) { }
 
-    /// <summary>A pointer that pressed it went up or was cancelled.</summary>
-    protected virtual void Released(PointerEventData data) { }
+    /// <summary>A pointer that pressed it went up or was cancelled, or the control went away while held.</summary>
+    protected virtual void Released() { }
 }

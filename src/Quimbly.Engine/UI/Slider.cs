@@ -9,7 +9,10 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
-    /// <summary>Stretched from the start to the value (its anchors along the axis are set by the slider).</summary>
+    /// <summary>
+    /// Shows the value: stretched from the start to the value (its anchors along the axis are set by the
+    /// slider), or, when its picture is a filled image, filled to the value so the picture keeps its shape.
+    /// </summary>
     public RectTransform? fillRect;
     /// <summary>Placed at the value; it slides across its parent's rectangle.</summary>
     public RectTransform? handleRect;
@@ -60,7 +63,13 @@ public sealed class Slider : Selectable, IDragHandler
     {
         float t = normalizedValue;
         int axis = vertical ? 1 : 0;
-        if (fillRect is not null)
+        if (fillRect?.GetComponent<Image>() is { type: ImageType.Filled } filled)
+        {
+            filled.fillMethod = vertical ? FillMethod.Vertical : FillMethod.Horizontal;
+            filled.fillOrigin = reversed ? 1 : 0;
+            filled.fillAmount = t;
+        }
+        else if (fillRect is not null)
         {
             Vector2 min = fillRect.anchorMin, max = fillRect.anchorMax;
             Set(ref min, axis, reversed ? 1 - t : 0); Set(ref max, axis, reversed ? 1 : t);

@@ -58,9 +58,7 @@ public sealed class Text : Graphic
         if (c.a <= 0) return;
         var rt = rectTransform;
         ref var it = ref AddItem(queue, batch, DrawKind.Text);
-        var outline = outlineColor;
-        outline.a *= c.a / MathF.Max(color.a, 1e-6f);
-        TextPlacement.Place(ref it, item, rt.localToCanvas, rt.rect, text, shownFontSize, c, outline, outlineWidth, alignment, wrap);
+        TextPlacement.Place(ref it, item, rt.localToCanvas, rt.rect, text, shownFontSize, c, outlineColor, outlineWidth, alignment, wrap);
     }
 }
 
@@ -70,6 +68,8 @@ internal static class TextPlacement
     /// <summary>
     /// The item's transform carries the box's centre and rotation only; the scale of <paramref name="m"/> goes
     /// into the font size, the outline and the box, so a host reads every size in pixels (or world units).
+    /// The text's colour is the item's own (the draw item's tint stays white); the outline's opacity is its
+    /// own, and the host multiplies in the text's.
     /// </summary>
     public static void Place(ref DrawItem it, TextItem item, Matrix3x2 m, Rect box, string text, float fontSize,
         Color color, Color outline, float outlineWidth, TextAlign alignment, bool wrap)
@@ -78,7 +78,7 @@ internal static class TextPlacement
         var centre = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(box.center.x, box.center.y), m);
         float angle = MathF.Atan2(m.M12, m.M11);
         it.transform = Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(centre);
-        it.color = color;
+        it.color = Color.white;
         it.payload = item;
         item.text = text;
         item.fontSize = fontSize * sy;

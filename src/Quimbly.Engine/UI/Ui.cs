@@ -52,8 +52,9 @@ public static class Ui
     }
 
     /// <summary>
-    /// A slider: a "Background" track, a "Fill Area" with its "Fill", and a "Handle Slide Area" with its
-    /// "Handle" of <paramref name="handleSize"/>. Place the returned slider's rectangle to size the whole.
+    /// A slider: a "Background" track, a "Fill Area" with its "Fill" (a filled image over the whole area, so a
+    /// rounded picture keeps its shape), and a "Handle Slide Area" with its "Handle" of
+    /// <paramref name="handleSize"/>. Place the returned slider's rectangle to size the whole.
     /// </summary>
     public static Slider CreateSlider(Transform parent, string name, Sprite? track, Sprite? fill, Sprite? handle, Vector2 handleSize,
         Color? trackColor = null, Color? fillColor = null, Color? handleColor = null, float fillInset = 0)
@@ -62,7 +63,8 @@ public static class Ui
         CreateImage(root.transform, "Background", track, trackColor).rectTransform.Stretch();
         var fillArea = CreateRect(root.transform, "Fill Area").Stretch(fillInset, fillInset, fillInset, fillInset);
         var fillImage = CreateImage(fillArea.transform, "Fill", fill, fillColor);
-        fillImage.rectTransform.Span(Vector2.zero, Vector2.one);
+        fillImage.rectTransform.Stretch();
+        fillImage.type = ImageType.Filled;
         var slideArea = CreateRect(root.transform, "Handle Slide Area").Stretch(handleSize.x / 2, 0, handleSize.x / 2, 0);
         var handleImage = CreateImage(slideArea.transform, "Handle", handle, handleColor);
         var hr = handleImage.rectTransform.Place(new Vector2(0, 0.5f), Vector2.zero, handleSize, new Vector2(0.5f, 0.5f));

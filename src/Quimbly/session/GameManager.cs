@@ -47,7 +47,7 @@ public sealed partial class GameManager : Behaviour
 
     void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (rain2D.Exists()) rain2D!.SetSnowInsteadOfRain(SettingsManager.instance?.theme);
+        if (rain2D.Exists()) SetSnowInsteadOfRain();
         destroyerHolder = new GameObject("DestroyerHolder");
         CreateObjectDestroyers();
         CancelInvoke("SetRandomWeather");
@@ -70,6 +70,7 @@ public sealed partial class GameManager : Behaviour
         }
         else if (SettingsManager.instance is { } settings && b == settings.sceneOrder.Length) ProceedWithMenu();
         lastColorUsed = -1;
+        if (SettingsManager.instance is { } order) MusicPrefetch.For(order.getNextScene(b));
     }
 
     /// <summary>Places four destroyers just outside the camera view, as children of the scene's holder.</summary>

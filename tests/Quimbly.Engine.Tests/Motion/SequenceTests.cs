@@ -95,4 +95,23 @@ public class SequenceTests
         host.Step();
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(started));
     }
+
+    [Fact]
+    public void A_sequence_plays_inside_another_with_its_children_in_their_places()
+    {
+        using var host = MotionWorld.Empty();
+        var t = new GameObject("A").transform;
+        var inner = Tween.Sequence().Append(t.TweenMoveX(1, 0.25f).SetEase(Ease.Linear)).Append(t.TweenMoveY(1, 0.25f).SetEase(Ease.Linear));
+        var marks = new List<float>();
+        Tween.Sequence().Append(inner).Join(t.TweenScale(3, 0.5f)).AppendCallback(() => marks.Add(Time.time))
+            .Insert(0.25f, t.TweenLocalRotate(new Vector3(0, 0, 90), 0.25f));
+        host.Step(MotionWorld.Frames(0.25f) + MotionWorld.Frames(0.125f));
+        Assert.Equal(1f, t.position.x, 4);
+        Assert.Equal(0.5f, t.position.y, 4);
+        host.Step(MotionWorld.Frames(0.125f));
+        Near.Equal(new Vector3(1, 1, 0), t.position);
+        Assert.Equal(3f, t.localScale.x, 4);
+        Assert.Equal(90f, t.localEulerAngles.z, 2);
+        Assert.Equal(new[] { 0.5f }, marks);
+    }
 }

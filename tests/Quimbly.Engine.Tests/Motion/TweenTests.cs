@@ -187,4 +187,18 @@ public class TweenTests
         host.Step(MotionWorld.Frames(1));
         Assert.Equal(new[] { 0.25f }, times);
     }
+
+    [Fact]
+    public void A_setter_that_throws_ends_its_tween_with_a_logged_error_and_the_frame_goes_on()
+    {
+        var scenes = new SceneList().Add("Motion", _ => { });
+        using var host = new HeadlessHost(scenes, frameTime: MotionWorld.Frame, rethrow: false).Load(0);
+        var t = new GameObject("A").transform;
+        var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1, 1);
+        var good = t.TweenMoveX(1, 0.25f);
+        host.Step(MotionWorld.Frames(0.25f));
+        Assert.False(bad.isActive);
+        Assert.Equal(1f, t.position.x, 4);
+        Assert.Equal(1, host.engine.Log.ErrorCount);
+    }
 }

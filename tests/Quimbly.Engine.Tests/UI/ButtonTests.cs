@@ -61,6 +61,23 @@ public class ButtonTests
         Assert.Equal(Color.white, ui.Draw().First(d => d.kind == DrawKind.Sprite).color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_that_goes_away_while_held_is_let_go_once_and_does_not_click(bool backBeforeRelease)
+    {
+        var (ui, a, _, log) = Two();
+        using var _u = ui;
+        ui.Down(OnA);
+        a.gameObject.SetActive(false);
+        Assert.Equal(new[] { "A press", "A release" }, log);
+        if (backBeforeRelease) a.gameObject.SetActive(true);
+        ui.host.Step();
+        ui.Up(OnA);
+        Assert.Equal(new[] { "A press", "A release" }, log);
+        Assert.False(a.isPressed);
+    }
+
     [Fact]
     public void Two_fingers_on_two_buttons_each_get_their_own_press_and_release()
     {

@@ -36,6 +36,8 @@ public class DrawTests
         var text = Assert.Single(items, d => d.kind == DrawKind.Text);
         var ti = Assert.IsType<TextItem>(text.payload);
         Assert.Equal("Hello", ti.text);
+        Assert.Equal(Color.yellow, ti.color);
+        Assert.Equal(Color.white, text.color);   // the host multiplies the item's tint into the text's colour
         Assert.Equal(60 * s, ti.fontSize, 3);
         Assert.Equal(4 * s, ti.outlineWidth, 3);
         Assert.Equal(new Vector2(600 * s, 100 * s), ti.boxSize);

@@ -34,8 +34,9 @@ public class SliderTests
         Assert.Equal(1f, s.value, 3);
         ui.Up(new Vector2(2000, Y));
         Assert.Equal(new[] { 0.25f, 0.75f, 1f }, values.Select(v => MathF.Round(v, 3)));
-        // The handle sits at the value.
+        // The handle sits at the value; the fill picture is filled to it, keeping its shape.
         Assert.Equal(Right, s.handleRect!.screenRect.center.x, 1);
+        Assert.Equal(1f, s.fillRect!.GetComponent<Image>()!.fillAmount);
     }
 
     [Theory]

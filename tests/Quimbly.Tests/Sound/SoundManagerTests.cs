@@ -102,12 +102,16 @@ public class SoundManagerTests
     [Fact]
     public void With_music_off_fades_touch_nothing()
     {
-        using var game = new Game();
+        using var game = Settled();
         game.Settings.musicSoundIsOff = true;
         var sm = game.Sound;
-        sm.RunFadeMusicIn(Clip("menu"), 1, 0);
-        Assert.Null(sm.musicSource.clip);
-        Assert.False(sm.musicSource.isPlaying);
+        var before = sm.musicSource.clip;
+        float volume = sm.musicSource.volume;
+        sm.RunFadeMusicIn(Clip("other"), 1, 0);
+        sm.changeMusicWithFadeOutIn(Clip("another"), 1, false);
+        game.Run(1);
+        Assert.Same(before, sm.musicSource.clip);
+        Assert.Equal(volume, sm.musicSource.volume);
     }
 
     [Fact]
@@ -187,5 +191,27 @@ public class ExtendAudioSourceTests
         Assert.False(source.isPlaying);
         game.Run(0.2f);
         Assert.True(source.isPlaying);
+    }
+}
+
+public class MusicInTheGameTests
+{
+    [Fact]
+    public void The_menu_music_plays_and_each_level_cross_fades_to_its_own_tune()
+    {
+        using var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", 10));
+        game.Run(1);
+        var music = game.Sound.musicSource;
+        Assert.Equal("Menu", music.clip!.name);
+        Assert.True(music.isPlaying);
+        SceneManager.LoadScene(Quimbly.Content.LevelCatalog.Day);
+        game.Step();
+        game.Run(2.5f);
+        Assert.Equal("Day", music.clip!.name);
+        Assert.Equal(0.5f, music.volume, 2);
+        game.Run(10);   // the level change fades out and the next level brings its tune
+        Assert.Equal(Quimbly.Content.LevelCatalog.Night, game.ActiveIndex);
+        game.Run(2.5f);
+        Assert.Equal("Night", music.clip!.name);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quimbly.Content.Sound;
 
 /// <summary>White noise from a fixed seed, so every sound made in code is the same on every run.</summary>
@@ -82,6 +84,7 @@ internal sealed class Reverb
         feedback = 0.7f + 0.28f * size; damping = damp;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float x)
     {
         float sum = 0;
@@ -106,12 +109,45 @@ internal sealed class Reverb
         return sum;
     }
 
-    /// <summary>The reverb of a looping buffer: one pass to fill the room, a second whose output is kept, so the seam is seamless.</summary>
+    /// <summary>
+    /// The reverb of a looping buffer, filter by filter over the whole buffer: each filter goes round the loop
+    /// twice and only its second lap is kept, so the room's tail from the end is already ringing at the start.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] ProcessLoop(float[] input)
     {
-        foreach (var x in input) Process(x);
-        var output = new float[input.Length];
-        for (int i = 0; i < input.Length; i++) output[i] = Process(input[i]);
+        int n = input.Length;
+        var output = new float[n];
+        for (int c = 0; c < combs.Length; c++)
+        {
+            var buf = combs[c];
+            int at = 0, len = buf.Length;
+            float low = 0;
+            for (int lap = 0; lap < 2; lap++)
+                for (int i = 0; i < n; i++)
+                {
+                    float y = buf[at];
+                    low = y + (low - y) * damping;
+                    buf[at] = input[i] + low * feedback;
+                    if (++at == len) at = 0;
+                    if (lap == 1) output[i] += 0.25f * y;
+                }
+        }
+        var lapInput = (float[])output.Clone();
+        for (int a = 0; a < allPasses.Length; a++)
+        {
+            var buf = allPasses[a];
+            int at = 0, len = buf.Length;
+            for (int lap = 0; lap < 2; lap++)
+                for (int i = 0; i < n; i++)
+                {
+                    float x = lapInput[i], b = buf[at];
+                    buf[at] = x + b * 0.5f;
+                    if (++at == len) at = 0;
+                    if (lap == 1) output[i] = b - x * 0.5f;
+                }
+            Array.Copy(output, lapInput, n);
+        }
         return output;
     }
 }

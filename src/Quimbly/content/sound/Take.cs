@@ -39,6 +39,13 @@ internal sealed class Take
         noise = new Noise(seed);
     }
 
+    /// <summary>A take around samples made elsewhere (at <see cref="Rate"/>), to finish them the same way.</summary>
+    public Take(float[] samples, uint seed = 1)
+    {
+        s = samples;
+        noise = new Noise(seed);
+    }
+
     public float Seconds => s.Length / (float)Rate;
 
     /// <summary>A sine whose frequency and loudness follow curves of the time since <paramref name="start"/>.</summary>

@@ -1,25 +1,22 @@
-using SkiaSharp;
+using Quimbly.Content.Art;
 
 namespace Quimbly.Content.Templates;
 
-/// <summary>The painted layers behind the play: a gradient sky, soft hills as the midground, and bright toys.</summary>
+/// <summary>The painted layers behind the play: a gradient sky, soft hills as the midground, and the level's pictures.</summary>
 public static class Backdrop
 {
-    static SKColor Sk(Color c) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)(c.a * 255));
+    /// <summary>World units the view is tall (twice the camera's orthographic size).</summary>
+    const float ViewHeight = 10;
 
     public static GameObject Sky(Scene scene, LevelLook look)
     {
         var sky = scene.Create("Background");
         sky.transform.position = new Vector3(0, 0, 20);
-        sky.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sortingOrder = -100;
-            r.sprite = new Sprite("Sky", 256, 144, c =>
-            {
-                using var p = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 144), new[] { Sk(look.skyTop), Sk(look.skyBottom) }, SKShaderTileMode.Clamp) };
-                c.DrawRect(0, 0, 256, 144, p);
-            }, 256 / 24f);
-        });
+        // Wide enough for the widest window; the gradient only varies top to bottom.
+        sky.transform.localScale = new Vector3(40, ViewHeight + 1, 1);
+        sky.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -100; r.sprite = Art.Art.Gradient(look.skyTop, look.skyBottom, 16, 256); });
+        var sprite = sky.GetComponent<SpriteRenderer>()!.sprite!;
+        sky.transform.localScale = new Vector3(40 / sprite.size.x, (ViewHeight + 1) / sprite.size.y, 1);
         return sky;
     }
 
@@ -30,38 +27,24 @@ public static class Backdrop
         mid.AddComponent<SpriteRenderer>(r =>
         {
             r.sortingOrder = -50;
-            r.sprite = new Sprite("Hills", 1200, 300, c =>
-            {
-                using var back = new SKPaint { Color = Sk(look.hillBack), IsAntialias = true };
-                using var front = new SKPaint { Color = Sk(look.hillFront), IsAntialias = true };
-                c.DrawOval(new SKRect(-200, 60, 700, 560), back);
-                c.DrawOval(new SKRect(450, 40, 1400, 560), back);
-                c.DrawOval(new SKRect(100, 130, 1100, 640), front);
-            }, 1200 / 24f);
+            r.sprite = Art.Art.Hills(1600, 400, look.hillBack, look.hillFront);
         });
+        var sprite = mid.GetComponent<SpriteRenderer>()!.sprite!;
+        float s = 32 / sprite.size.x;
+        mid.transform.localScale = new Vector3(s, s, 1);
         return mid;
     }
 
-    /// <summary>A handful of round, smiling toys in the level's colours along the ground.</summary>
-    public static void Toys(Scene scene, LevelLook look, int layer)
+    public static void Decorate(Scene scene, IEnumerable<Decoration> decorations, int layer)
     {
-        for (int i = 0; i < look.toyColors.Length; i++)
+        foreach (var d in decorations)
         {
-            var colour = look.toyColors[i];
-            var toy = scene.Create("Toy" + i, layer: layer);
-            float x = -6 + 12f * i / Math.Max(1, look.toyColors.Length - 1);
-            toy.transform.position = new Vector3(x, -2.2f + (i % 2) * 0.6f, 0);
-            toy.AddComponent<SpriteRenderer>(r => r.sprite = SmilingBall(colour));
+            var go = scene.Create(d.name, layer: layer);
+            go.transform.position = new Vector3(d.position.x, d.position.y, 0);
+            var sprite = d.picture();
+            float scale = d.size / MathF.Max(sprite.size.x, sprite.size.y);
+            go.transform.localScale = new Vector3(scale, scale, 1);
+            go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = d.order; });
         }
     }
-
-    static Sprite SmilingBall(Color colour) => new("Toy", 160, 160, c =>
-    {
-        using var body = new SKPaint { Color = Sk(colour), IsAntialias = true };
-        using var ink = new SKPaint { Color = new SKColor(40, 40, 60), IsAntialias = true };
-        using var smile = new SKPaint { Color = new SKColor(40, 40, 60), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round };
-        c.DrawCircle(80, 80, 74, body);
-        c.DrawCircle(58, 68, 9, ink); c.DrawCircle(102, 68, 9, ink);
-        c.DrawArc(new SKRect(50, 70, 110, 118), 20, 140, false, smile);
-    });
 }

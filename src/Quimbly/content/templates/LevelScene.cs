@@ -1,11 +1,18 @@
+using Quimbly.Content.Sound;
+using Quimbly.Session;
+
 namespace Quimbly.Content.Templates;
 
+/// <summary>A picture placed in a level: what it is, where, and how many world units its longer side spans.</summary>
+public sealed record Decoration(string name, Func<Sprite> picture, Vector2 position, float size, int order = 0);
+
 /// <summary>How a level's backdrop looks: its sky, its hills and the friendly things that fill it.</summary>
-public sealed record LevelLook(Color skyTop, Color skyBottom, Color hillBack, Color hillFront, Color[] toyColors);
+public sealed record LevelLook(Color skyTop, Color skyBottom, Color hillBack, Color hillFront, Decoration[] decorations);
 
 /// <summary>
 /// The common frame of every level scene: the managers' loader, camera, sky, the "Midground" that slides at a
-/// level change, the "LevelManager" object, and play objects on the touchable layer. Each level adds its own.
+/// level change, the "LevelManager" object, the canvases, and the level's pictures on the touchable layer.
+/// Each level adds its own play.
 /// </summary>
 public abstract class LevelScene : SceneBuilder
 {
@@ -18,8 +25,8 @@ public abstract class LevelScene : SceneBuilder
     /// <summary>Adds the level's manager component to its "LevelManager" object.</summary>
     protected abstract void AddManager(GameObject managerObject);
 
-    /// <summary>The level's own objects.</summary>
-    protected virtual void BuildPlay(Scene scene) => Backdrop.Toys(scene, Look, TouchableLayer);
+    /// <summary>The level's own objects; by default its decorations.</summary>
+    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer);
 
     public override void Build(Scene scene)
     {
@@ -30,9 +37,12 @@ public abstract class LevelScene : SceneBuilder
         cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
         Backdrop.Sky(scene, look);
         Backdrop.Midground(scene, look);
-        AddManager(scene.Create("LevelManager", tag: "LevelManager"));
-        scene.Create("Canvas");
-        scene.Create("WhiteCanvas");
+        var managerObject = scene.Create("LevelManager", tag: "LevelManager");
+        AddManager(managerObject);
+        var manager = managerObject.GetComponent<LvlManager>();
+        if (manager is not null) manager.levelMusic = Music.ForLevel(Name);
+        Ui.CreateCanvas("Canvas", 10);
+        Ui.CreateCanvas("WhiteCanvas", 50);
         BuildPlay(scene);
     }
 }

@@ -13,6 +13,7 @@ public static class ManagerTemplates
         s.levelSettingsSceneName = LevelCatalog.LevelDisplayNames();
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
         s.btnClickSound = Sfx.Click;
+        s.menuMusic = Music.Menu;
         s.parentGatewayMenuPrefab = ParentGateTemplate.Gate;
     }));
 
@@ -31,13 +32,18 @@ public static class ManagerTemplates
         go.AddComponent<SoundManager>(m => { m.musicSource = music; m.efxSourceGrOne = one; m.efxSourceGrTwo = two; m.audioMixer = mixer; });
     });
 
-    public static readonly Prefab Game = new("GameManager", go => go.AddComponent<GameManager>(g =>
+    public static readonly Prefab Game = new("GameManager", go =>
     {
-        g.colorList = new List<Color>(Palettes.Toys);
-        g.glowColorList = new List<Color>(Palettes.Glow);
-        g.destroyer = DestroyerTemplate.Destroyer;
-        g.colorText = ColorTextTemplate.ColorText;
-    }));
+        var rain = WeatherTemplate.Build(go.transform);
+        go.AddComponent<GameManager>(g =>
+        {
+            g.colorList = new List<Color>(Palettes.Toys);
+            g.glowColorList = new List<Color>(Palettes.Glow);
+            g.destroyer = DestroyerTemplate.Destroyer;
+            g.rain2D = rain;
+            g.colorText = ColorTextTemplate.ColorText;
+        });
+    });
 
     /// <summary>A scene's loader, ready with all three templates.</summary>
     public static void AddLoader(Scene scene) =>

@@ -11,7 +11,7 @@ public sealed class LoadingScene : SceneBuilder
     public override void Build(Scene scene)
     {
         ManagerTemplates.AddLoader(scene);
-        var look = new LevelLook(Color.Hex("#7EC8FF"), Color.Hex("#E3F6FF"), Color.Hex("#9EDC7E"), Color.Hex("#74C55A"), Array.Empty<Color>());
+        var look = new LevelLook(Color.Hex("#7EC8FF"), Color.Hex("#E3F6FF"), Color.Hex("#9EDC7E"), Color.Hex("#74C55A"), Array.Empty<Decoration>());
         var cam = scene.Create("Main Camera", tag: "MainCamera");
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);

@@ -1,3 +1,4 @@
+using Quimbly.Content.Art;
 using Quimbly.Content;
 using Quimbly.Content.Templates;
 
@@ -9,7 +10,13 @@ public sealed class CardsScene : LevelScene
     public override int BuildIndex => LevelCatalog.Cards;
 
     protected override LevelLook Look => new(Color.Hex("#A8E6CF"), Color.Hex("#E8FFF4"), Color.Hex("#7CCFA8"), Color.Hex("#5BB88C"),
-        new[] { Color.Hex("#F2473F"), Color.Hex("#FF9A1F"), Color.Hex("#FFD93B"), Color.Hex("#4CC85A"), Color.Hex("#3D8BFF") });
+        new Decoration[]
+    {
+        new("Dog", () => Art.Emoji("1F436"), new(-5f, 0.8f), 1.6f),
+        new("Cat", () => Art.Emoji("1F431"), new(-1.7f, 1.6f), 1.6f),
+        new("Rabbit", () => Art.Emoji("1F430"), new(1.7f, 0.8f), 1.6f),
+        new("Lion", () => Art.Emoji("1F981"), new(5f, 1.6f), 1.6f),
+    });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<CardLvlMgt>();
 }

@@ -1,3 +1,4 @@
+using Quimbly.Content.Art;
 using Quimbly.Content;
 using Quimbly.Content.Templates;
 
@@ -9,7 +10,15 @@ public sealed class FirefliesScene : LevelScene
     public override int BuildIndex => LevelCatalog.Fireflies;
 
     protected override LevelLook Look => new(Color.Hex("#0F2D3A"), Color.Hex("#2F5E5A"), Color.Hex("#1F4A3C"), Color.Hex("#163A2E"),
-        new[] { Color.Hex("#FF9A1F"), Color.Hex("#FFD93B"), Color.Hex("#4CC85A"), Color.Hex("#3D8BFF"), Color.Hex("#9B5DE5") });
+        new Decoration[]
+    {
+        new("Glow", () => Art.Star(96, Palette.Sunshine), new(-4.5f, 1.5f), 0.5f),
+        new("Glow", () => Art.Star(96, Palette.Sunshine), new(-1f, 2.6f), 0.4f),
+        new("Glow", () => Art.Star(96, Palette.Sunshine), new(2.2f, 1f), 0.5f),
+        new("Glow", () => Art.Star(96, Palette.Sunshine), new(5f, 2.8f), 0.4f),
+        new("Mushroom", () => Art.Emoji("1F344"), new(-5.6f, -2.6f), 1.4f),
+        new("Moon", () => Art.Moon(256), new(6f, 3.3f), 1.6f),
+    });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<FirefliesLvlMgt>();
 }

@@ -1,3 +1,4 @@
+using Quimbly.Content.Art;
 using Quimbly.Content;
 using Quimbly.Content.Templates;
 
@@ -9,7 +10,13 @@ public sealed class GemsScene : LevelScene
     public override int BuildIndex => LevelCatalog.Gems;
 
     protected override LevelLook Look => new(Color.Hex("#B28DFF"), Color.Hex("#E9DDFF"), Color.Hex("#8F6BD9"), Color.Hex("#7453C2"),
-        new[] { Color.Hex("#4CC85A"), Color.Hex("#3D8BFF"), Color.Hex("#9B5DE5"), Color.Hex("#FF7EB6"), Color.Hex("#F2473F") });
+        new Decoration[]
+    {
+        new("Gem", () => Art.Emoji("1F48E"), new(-4f, 1f), 1.4f),
+        new("Gem", () => Art.Emoji("1F48E"), new(0f, 2f), 1.2f),
+        new("Gem", () => Art.Emoji("1F48E"), new(4f, 1f), 1.4f),
+        new("Treasure", () => Art.Emoji("1F381"), new(0f, -2.4f), 1.8f),
+    });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<GemLvlManager>();
 }

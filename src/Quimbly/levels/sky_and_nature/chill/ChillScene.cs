@@ -1,3 +1,4 @@
+using Quimbly.Content.Art;
 using Quimbly.Content;
 using Quimbly.Content.Templates;
 
@@ -9,7 +10,14 @@ public sealed class ChillScene : LevelScene
     public override int BuildIndex => LevelCatalog.Chill;
 
     protected override LevelLook Look => new(Color.Hex("#1D2B64"), Color.Hex("#5A4E9C"), Color.Hex("#3A3F7A"), Color.Hex("#2A2E63"),
-        new[] { Color.Hex("#FF9A1F"), Color.Hex("#FFD93B"), Color.Hex("#4CC85A"), Color.Hex("#3D8BFF"), Color.Hex("#9B5DE5") });
+        new Decoration[]
+    {
+        new("Lantern", () => Art.Emoji("1F3EE"), new(-4.5f, 0.5f), 1.5f),
+        new("Lantern", () => Art.Emoji("1F3EE"), new(0f, 2f), 1.2f),
+        new("Lantern", () => Art.Emoji("1F3EE"), new(4.6f, 1f), 1.4f),
+        new("Moon", () => Art.Moon(256), new(-6.2f, 3.3f), 1.8f),
+        new("Star", () => Art.Star(128, Palette.Cream), new(2.5f, 3.6f), 0.7f),
+    });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<ChillLvlManager>();
 }
