@@ -1,10 +1,66 @@
+using Quimbly.Content;
+using Quimbly.Content.Demos;
+using Quimbly.Engine;
+using GameEngine = Quimbly.Engine.Engine;
+
 namespace Quimbly.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quimbly desktop host: not yet wired.");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"quimbly: {parsed.Error}\n");
+            Console.Error.WriteLine(CommandLine.Help);
+            return 2;
+        }
+
+        SceneList scenes;
+        try { scenes = options.Demo is null ? GameScenes.Create() : Demos.Scenes(options.Demo); }
+        catch (ArgumentException e) { Console.Error.WriteLine($"quimbly: {e.Message}"); return 2; }
+        int start = options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
+        if (start >= scenes.Count)
+        {
+            Console.Error.WriteLine($"quimbly: --scene {start}: the scene list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
+            return 2;
+        }
+
+        string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
+        string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
+        Directory.CreateDirectory(configDir);
+        using var instance = SingleInstance.TryAcquire(configDir);
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"quimbly: Quimbly is already running (settings in {configDir}).");
+            return 1;
+        }
+
+        try
+        {
+            byte[] font = File.ReadAllBytes(Assets.PathOf(Assets.TextFont));
+            using var engine = new GameEngine(new EngineOptions
+            {
+                scenes = scenes,
+                seed = options.Seed ?? Environment.TickCount,
+                preferencesFile = preferences,
+            });
+            engine.buildDrawList = true;
+            engine.Analytics.FilePath = Path.Combine(configDir, "analytics.log");
+            var file = ThemeSource.ReadFile(Path.Combine(configDir, ThemeSource.FileName), engine.Log.Warning);
+            var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);
+            engine.RemoteSettings.Apply(settings);
+
+            using var game = new QuimblyGame(engine, options, start, font);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (MissingAssetException e)
+        {
+            Console.Error.WriteLine($"quimbly: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -1,0 +1,74 @@
+#!/usr/bin/env bash
+# The smoke run of the real window: builds the desktop app, runs --smoke under Xvfb with sound going into
+# OpenAL's wave recorder, and fails on any error the app reports or on a screenshot missing or of one colour.
+# Screenshots stay in smoke-out/ for review.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+scripts/system-packages.sh test
+
+build_log=$(mktemp)
+if ! dotnet build src/Quimbly.Desktop -c Release -r linux-x64 -v quiet -nologo >"$build_log" 2>&1; then
+  cat "$build_log"; rm -f "$build_log"; echo "smoke: build failed"; exit 1
+fi
+rm -f "$build_log"
+app=src/Quimbly.Desktop/bin/Release/net10.0/linux-x64/quimbly
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+out=smoke-out
+rm -rf "$out"
+printf '[general]\ndrivers=wave\n[wave]\nfile=%s/out.wav\n' "$work" >"$work/alsoft.conf"
+
+status=0
+ALSOFT_CONF="$work/alsoft.conf" timeout 170 \
+  xvfb-run -a -s '-screen 0 1280x720x24' "$app" --smoke "$out" --config-dir "$work/config" --seed 1 \
+  2>&1 | tee "$work/log" || status=$?
+if [ "$status" -ne 0 ]; then echo "smoke: the app failed (exit $status)"; exit 1; fi
+
+python3 - "$out" "$work/log" <<'PY'
+import struct, sys, zlib, os, re
+
+def distinct_colours(path):
+    """Decodes an 8-bit RGB(A) PNG stored with unfiltered rows; True when it has more than one colour."""
+    data = open(path, 'rb').read()
+    if data[:8] != b'\x89PNG\r\n\x1a\n':
+        raise ValueError('not a PNG')
+    pos, idat, header = 8, b'', None
+    while pos < len(data):
+        length, kind = struct.unpack('>I4s', data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + length]
+        if kind == b'IHDR': header = struct.unpack('>IIBBBBB', body)
+        elif kind == b'IDAT': idat += body
+        pos += 12 + length
+    width, height, depth, colour_type = header[:4]
+    if depth != 8 or colour_type not in (2, 6):
+        raise ValueError(f'unexpected PNG format (depth {depth}, colour type {colour_type})')
+    bpp = 3 if colour_type == 2 else 4
+    raw = zlib.decompress(idat)
+    stride = 1 + width * bpp
+    first = raw[1:1 + bpp] * width
+    for y in range(height):
+        row = raw[y * stride:(y + 1) * stride]
+        if row[0] != 0:
+            raise ValueError(f'row {y} is filtered ({row[0]}); expected plain rows')
+        if row[1:] != first:
+            return True
+    return False
+
+folder, log = sys.argv[1], open(sys.argv[2]).read()
+expected = re.findall(r'^smoke \d\d .*-> (\S+\.png)', log, re.M)
+summary = re.search(r'^smoke: (\d+) scenes', log, re.M)
+failures = []
+if not summary: failures.append('no summary line')
+elif int(summary.group(1)) != len(expected): failures.append(f'{summary.group(1)} scenes but {len(expected)} screenshot lines')
+for name in expected:
+    path = os.path.join(folder, name)
+    if not os.path.exists(path): failures.append(f'{name}: missing')
+    elif not distinct_colours(path): failures.append(f'{name}: blank (one colour)')
+for f in failures: print('smoke:', f)
+print(f'smoke: {len(expected)} screenshots checked' + (', FAILED' if failures else ', all show a picture'))
+sys.exit(1 if failures else 0)
+PY
+if [ -s "$work/out.wav" ]; then
+  echo "smoke: sound recorded, $(( ($(stat -c %s "$work/out.wav") - 44) / 4 )) stereo frames"
+fi

@@ -1,0 +1,86 @@
+using Microsoft.Xna.Framework.Audio;
+using Quimbly.Engine;
+
+namespace Quimbly.Desktop.Audio;
+
+/// <summary>
+/// Streams the engine's mixer to the sound card in 10 ms buffers, keeping just enough queued to cover the next
+/// frame (two to five), so a sound starts within a few tens of milliseconds of being asked for.
+/// With no sound device it runs silent after one notice line; it never takes the app down.
+/// </summary>
+sealed class AudioOut : IDisposable
+{
+    const int BufferMilliseconds = 10;
+    const int MinQueued = 2, MaxQueued = 5;
+
+    readonly Action<string> notice;
+    DynamicSoundEffectInstance? output;
+    IAudioRenderer? source;
+    float[] mix = Array.Empty<float>();
+    byte[] pcm = Array.Empty<byte>();
+    bool silent;
+
+    public AudioOut(bool mute, Action<string> notice)
+    {
+        this.notice = notice;
+        silent = mute;
+    }
+
+    public bool Silent => silent;
+
+    /// <summary>Tops the device's queue up from <paramref name="renderer"/>; called once a frame.</summary>
+    public void Pump(IAudioRenderer? renderer, float frameSeconds)
+    {
+        if (silent || renderer is null) return;
+        try
+        {
+            if (!ReferenceEquals(renderer, source)) Open(renderer);
+            int wanted = Math.Clamp((int)MathF.Ceiling(frameSeconds * 1000 / BufferMilliseconds) + 1, MinQueued, MaxQueued);
+            while (output!.PendingBufferCount < wanted) Submit();
+            if (output.State != SoundState.Playing) output.Play();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
+    }
+
+    void Open(IAudioRenderer renderer)
+    {
+        output?.Dispose();
+        output = null;
+        source = renderer;
+        output = new DynamicSoundEffectInstance(renderer.SampleRate, AudioChannels.Stereo);
+        int frames = renderer.SampleRate * BufferMilliseconds / 1000;
+        mix = new float[frames * 2];
+        pcm = new byte[frames * 4];
+    }
+
+    void Submit()
+    {
+        source!.Render(mix);
+        for (int i = 0; i < mix.Length; i++)
+        {
+            short s = (short)(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
+            pcm[2 * i] = (byte)s;
+            pcm[2 * i + 1] = (byte)(s >> 8);
+        }
+        output!.SubmitBuffer(pcm);
+    }
+
+    void GoSilent(Exception e)
+    {
+        silent = true;
+        var inner = e.InnerException ?? e;
+        string why = e is NoAudioHardwareException || inner is NoAudioHardwareException ? "no sound device" : $"{inner.GetType().Name}: {inner.Message}";
+        notice($"sound: running silent ({why})");
+        try { output?.Dispose(); } catch (Exception) { /* the device is already gone */ }
+        output = null;
+    }
+
+    public void Dispose()
+    {
+        try { output?.Dispose(); } catch (Exception) { /* closing a failed device */ }
+        output = null;
+    }
+}

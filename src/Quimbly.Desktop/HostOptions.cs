@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Quimbly.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class HostOptions
+{
+    public bool Fullscreen { get; init; }
+    /// <summary>Build index to open with; null = the scene list's start.</summary>
+    public int? Scene { get; init; }
+    public string? Theme { get; init; }
+    public int? Seed { get; init; }
+    public bool Mute { get; init; }
+    public string? ConfigDir { get; init; }
+    /// <summary>The review scene to open instead of the game's scene list.</summary>
+    public string? Demo { get; init; }
+    /// <summary>Where the smoke run saves its screenshots; null = a normal run.</summary>
+    public string? SmokeDir { get; init; }
+    /// <summary>Print the time from process start to the first drawn frame, then exit.</summary>
+    public bool TimeFirstFrame { get; init; }
+}
+
+/// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
+public sealed record ParsedCommandLine(HostOptions? Options, bool HelpRequested, string? Error);
+
+public static class CommandLine
+{
+    public const string Help = """
+        Usage: quimbly [options]
+
+          --windowed          open in a window (the default)
+          --fullscreen        open borderless fullscreen on the current display
+          --scene N           start in the scene with build index N
+          --theme NAME        seasonal theme: Default, Halloween or Christmas
+                              (otherwise QUIMBLY_THEME, then remote-settings.json in the
+                              config folder, then the calendar)
+          --seed N            seed of the run's random source
+          --mute              run without sound
+          --config-dir DIR    keep preferences and logs in DIR
+          --demo NAME         open the review scene NAME instead of the game
+          --gallery           the same as --demo gallery
+          --smoke DIR         visit every scene, press about, save a screenshot of each
+                              into DIR and exit non-zero on any error
+          --time-first-frame  print the time from start to the first drawn frame and exit
+          --help              show this help
+        """;
+
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args)
+    {
+        bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false;
+        int? scene = null, seed = null;
+        string? theme = null, configDir = null, demo = null, smoke = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (flag)
+            {
+                case "--help" or "-h": return new(null, true, null);
+                case "--windowed": windowed = true; break;
+                case "--fullscreen": fullscreen = true; break;
+                case "--mute": mute = true; break;
+                case "--time-first-frame": timeFirstFrame = true; break;
+                case "--gallery":
+                    if (demo is not null and not "gallery") return Fail("--gallery and --demo name two review scenes; give one");
+                    demo = "gallery"; break;
+                case "--scene" or "--seed":
+                    var number = Value();
+                    if (number is null) return Fail($"{flag} needs a whole number");
+                    if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || (flag == "--scene" && n < 0))
+                        return Fail($"{flag} needs a whole number{(flag == "--scene" ? " from 0" : "")}, got '{number}'");
+                    if (flag == "--scene") scene = n; else seed = n;
+                    break;
+                case "--theme":
+                    var name = Value();
+                    if (name is null) return Fail($"--theme needs a name: {string.Join(", ", ThemeSource.Names)}");
+                    theme = ThemeSource.Canonical(name);
+                    if (theme is null) return Fail($"Unknown theme '{name}': use {string.Join(", ", ThemeSource.Names)}");
+                    break;
+                case "--config-dir" or "--smoke":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail($"{flag} needs a folder");
+                    if (flag == "--config-dir") configDir = dir; else smoke = dir;
+                    break;
+                case "--demo":
+                    var demoName = Value();
+                    if (demoName is null) return Fail("--demo needs the name of a review scene");
+                    if (demo is not null && demo != demoName) return Fail("--gallery and --demo name two review scenes; give one");
+                    demo = demoName;
+                    break;
+                default: return Fail($"Unknown option '{flag}'");
+            }
+        }
+        if (fullscreen && windowed) return Fail("--windowed and --fullscreen cannot both be given");
+        return new(new HostOptions
+        {
+            Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
+            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame,
+        }, false, null);
+    }
+
+    static ParsedCommandLine Fail(string message) => new(null, false, message);
+}

@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework;
+using Quimbly.Engine;
+using GameEngine = Quimbly.Engine.Engine;
+
+namespace Quimbly.Desktop.Platform;
+
+/// <summary>
+/// The desktop's answers to what the game asks of the device: the child lock, the engine-drawn toast, gamepad
+/// rumble, links, clipboard, facts and quitting. In a smoke run links are not opened and quitting is ignored,
+/// so random presses can neither start a browser nor end the run.
+/// </summary>
+sealed class DesktopDevice : IDevice
+{
+    readonly Game game;
+    readonly GameEngine engine;
+    readonly ChildLock childLock;
+    readonly Rumble rumble = new();
+    readonly bool smoke;
+    DeviceFacts? facts;
+
+    public DesktopDevice(Game game, GraphicsDeviceManager graphics, GameEngine engine, bool smoke)
+    {
+        this.game = game; this.engine = engine; this.smoke = smoke;
+        childLock = new ChildLock(game, graphics, engine.Log);
+    }
+
+    public DeviceFacts Facts => facts ??= FactsReader.Read(game.Window.Handle);
+    public bool IsPinned => childLock.IsPinned;
+    public bool PinScreen() => childLock.Pin();
+    public void UnpinScreen() => childLock.Unpin();
+    public void KeepScreenOn() => Sdl.DisableScreenSaver();
+    public void ShowToast(string message) => engine.GetSystem<ToastSystem>().Show(message);
+    public void Vibrate() => rumble.Start();
+
+    public bool OpenUrl(string url)
+    {
+        if (!smoke) return UrlOpener.Open(url, engine.Log.Warning);
+        engine.Log.Info($"smoke: not opening {url}");
+        return UrlOpener.IsOpenable(url);
+    }
+
+    public void SetClipboard(string text)
+    {
+        if (Sdl.SetClipboardText(text) != 0) engine.Log.Warning($"clipboard: {Sdl.GetError()}");
+    }
+
+    public void Quit()
+    {
+        if (smoke) { engine.Log.Info("smoke: quit asked for; carrying on"); return; }
+        game.Exit();
+    }
+
+    /// <summary>Once a frame: ends rumbles that have run their time.</summary>
+    public void Update(float dt) => rumble.Update(dt);
+}

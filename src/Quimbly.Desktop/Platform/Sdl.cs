@@ -1,0 +1,93 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Quimbly.Desktop.Platform;
+
+/// <summary>
+/// The few SDL2 calls MonoGame does not expose (finger events, keyboard grab, clipboard, display DPI), bound to
+/// the same SDL library MonoGame loaded, so they act on its window.
+/// </summary>
+static unsafe partial class Sdl
+{
+    const string Library = "SDL2";
+
+    public const uint FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;
+    public const uint KeyDown = 0x300, KeyUp = 0x301;
+    public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const uint WindowEvent = 0x200;
+    public const byte WindowFocusLost = 13;
+    /// <summary>The mouse id SDL gives mouse events it makes up from touches.</summary>
+    public const uint TouchMouseId = uint.MaxValue;
+    public const byte ButtonLeft = 1, ButtonX1 = 4;
+
+    public const string HintGrabKeyboard = "SDL_GRAB_KEYBOARD";
+    public const string HintAllowAltTabWhileGrabbed = "SDL_ALLOW_ALT_TAB_WHILE_GRABBED";
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct DisplayMode { public uint format; public int w, h, refreshRate; public IntPtr driverData; }
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    /// <summary>Binds before any call: done by the static constructor, which every call below runs first.</summary>
+    public static void EnsureBound() { }
+
+    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        string rid = RuntimeInformation.RuntimeIdentifier;
+        foreach (var candidate in new[] { Path.Combine(AppContext.BaseDirectory, file), Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file) })
+            if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out var handle)) return handle;
+        return NativeLibrary.TryLoad(file, out var system) ? system : IntPtr.Zero;
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetHint(string name, string value);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowKeyboardGrab")]
+    public static partial void SetWindowKeyboardGrab(IntPtr window, int grabbed);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowKeyboardGrab")]
+    public static partial int GetWindowKeyboardGrab(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMouseGrab")]
+    public static partial void SetWindowMouseGrab(IntPtr window, int grabbed);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DisableScreenSaver")]
+    public static partial void DisableScreenSaver();
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetClipboardText(string text);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    public static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDesktopDisplayMode")]
+    public static partial int GetDesktopDisplayMode(int displayIndex, out DisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect { public int x, y, w, h; }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static partial int GetDisplayBounds(int displayIndex, out Rect bounds);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
+    public static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    public static partial void GetWindowSize(IntPtr window, out int w, out int h);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr GetGlProcAddress(string proc);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    public static partial IntPtr GetErrorPointer();
+
+    public static string GetError() => Marshal.PtrToStringUTF8(GetErrorPointer()) ?? "";
+}

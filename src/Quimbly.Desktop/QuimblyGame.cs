@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quimbly.Desktop.Audio;
+using Quimbly.Desktop.Input;
+using Quimbly.Desktop.Platform;
+using Quimbly.Desktop.Rendering;
+using Quimbly.Desktop.Smoke;
+using GameEngine = Quimbly.Engine.Engine;
+
+namespace Quimbly.Desktop;
+
+/// <summary>
+/// The window: each MonoGame frame feeds the engine its input, steps it once with the real frame time, streams
+/// its sound and draws its draw list.
+/// </summary>
+sealed class QuimblyGame : Game
+{
+    readonly GameEngine engine;
+    readonly HostOptions options;
+    readonly int startScene;
+    readonly byte[] fontFile;
+    readonly GraphicsDeviceManager graphics;
+    readonly AudioOut audio;
+    readonly FaultLog faults;
+    readonly Stopwatch frameClock = new();
+    FrameRenderer? renderer;
+    SdlInput? input;
+    DesktopDevice? device;
+    SmokeRun? smoke;
+    bool resizing, firstFrameShown;
+    double lastFrameMilliseconds, frameStartMilliseconds;
+
+    public int ExitCode { get; private set; }
+
+    public QuimblyGame(GameEngine engine, HostOptions options, int startScene, byte[] fontFile)
+    {
+        this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Quimbly";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResize;
+        audio = new AudioOut(options.Mute, engine.Log.Info);
+        faults = new FaultLog(engine.Log);
+    }
+
+    protected override void LoadContent()
+    {
+        Sdl.EnsureBound();
+        Sdl.DisableScreenSaver();
+        input = new SdlInput();
+        renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
+        device = new DesktopDevice(this, graphics, engine, options.SmokeDir is not null);
+        engine.Device = device;
+        SyncScreenSize();
+        if (options.SmokeDir is { } folder)
+        {
+            smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
+            smoke.Start();
+        }
+        else engine.LoadNow(startScene);
+        frameClock.Start();
+    }
+
+    void OnResize(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != engine.screenWidth || pp.BackBufferHeight != engine.screenHeight)
+            engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight, FactsReader.DisplayDpi(Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle))));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        frameStartMilliseconds = frameClock.Elapsed.TotalMilliseconds;
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        SyncScreenSize();
+        Sdl.GetWindowSize(Window.Handle, out int windowWidth, out int windowHeight);
+        input!.Feed(engine.Input, windowWidth, windowHeight, engine.screenWidth, engine.screenHeight);
+        smoke?.BeforeStep(dt);
+        try { engine.Step(dt); }
+        catch (Exception e) { faults.Report(e); }
+        audio.Pump(engine.AudioRenderer, dt);
+        device!.Update(dt);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        try { renderer!.Draw(engine.RenderQueue); }
+        catch (Exception e) when (e is not Quimbly.Content.MissingAssetException) { faults.Report(e); }
+
+        double frameMs = frameClock.Elapsed.TotalMilliseconds - lastFrameMilliseconds;
+        lastFrameMilliseconds = frameClock.Elapsed.TotalMilliseconds;
+        if (smoke is not null)
+        {
+            smoke.AfterDraw(GraphicsDevice, frameMs);
+            if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
+        }
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            if (options.TimeFirstFrame) { Console.WriteLine($"first frame: {sinceStart.TotalMilliseconds:0} ms after start"); Exit(); }
+        }
+        base.Draw(gameTime);
+        Pace(smoke is not null ? 60 : 125);
+    }
+
+    /// <summary>Without vertical sync (a virtual display) frames are held to a rate, so the loop does not spin.</summary>
+    void Pace(int maxFramesPerSecond)
+    {
+        double minimum = 1000.0 / maxFramesPerSecond;
+        double spent = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
+        if (spent < minimum - 1) Thread.Sleep((int)(minimum - spent));
+    }
+
+    protected override void UnloadContent()
+    {
+        input?.Dispose();
+        audio.Dispose();
+        renderer?.Dispose();
+        base.UnloadContent();
+    }
+}
+
+/// <summary>
+/// A fault that escapes the engine's own guards is logged (a smoke run fails on it) and the app carries on;
+/// the same fault frame after frame is logged once, then at every tenfold repeat.
+/// </summary>
+sealed class FaultLog
+{
+    readonly Engine.Log log;
+    string? last;
+    int repeats;
+
+    public FaultLog(Engine.Log log) { this.log = log; }
+
+    public void Report(Exception e)
+    {
+        var key = e.GetType().FullName + e.Message + e.StackTrace;
+        if (key == last)
+        {
+            repeats++;
+            if (repeats % 10 != 0 || !IsPowerOfTen(repeats)) return;
+            log.Error($"the same fault again ({repeats} times)");
+            return;
+        }
+        last = key; repeats = 1;
+        log.Exception(e, null);
+    }
+
+    static bool IsPowerOfTen(int n) { while (n >= 10 && n % 10 == 0) n /= 10; return n == 1; }
+}

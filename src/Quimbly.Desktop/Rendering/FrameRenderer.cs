@@ -1,0 +1,161 @@
+using System.Numerics;
+using Vector2 = System.Numerics.Vector2;
+using Microsoft.Xna.Framework.Graphics;
+using Quimbly.Engine;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Quimbly.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame: every item of the sorted draw list, world items through the camera (the view
+/// keeps its height and widens with the window), screen items in pixels from the lower-left on top.
+/// Mesh positions are already in their space (world units or pixels); sprites and text go through their
+/// transform. A sprite's <see cref="DrawItem.uv"/> shows that part of the picture where it lies in the whole.
+/// </summary>
+sealed class FrameRenderer : IDisposable
+{
+    readonly GraphicsDevice device;
+    readonly QuadBatch batch;
+    readonly PictureStore pictures;
+    readonly TextDrawer text;
+
+    public PictureStore Pictures => pictures;
+    public int DrawCalls => batch.DrawCalls;
+
+    public FrameRenderer(GraphicsDevice device, Log log, byte[] fontFile)
+    {
+        this.device = device;
+        batch = new QuadBatch(device);
+        pictures = new PictureStore(device, log);
+        text = new TextDrawer(device, batch, fontFile);
+    }
+
+    public static XnaColor Premultiplied(Engine.Color c)
+    {
+        float a = Math.Clamp(c.a, 0, 1);
+        return new XnaColor(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, a);
+    }
+
+    /// <summary>World units to back-buffer pixels (top-left origin) for a camera at <paramref name="camera"/>.</summary>
+    public static Matrix3x2 WorldToPixels(Engine.Vector2 camera, float halfHeight, int width, int height)
+    {
+        float ppu = height / (2 * halfHeight);
+        return new Matrix3x2(ppu, 0, 0, -ppu, width * 0.5f - camera.x * ppu, height * 0.5f + camera.y * ppu);
+    }
+
+    /// <summary>Screen pixels from the lower-left to back-buffer pixels from the top-left.</summary>
+    public static Matrix3x2 ScreenToPixels(int height) => new(1, 0, 0, -1, 0, height);
+
+    public void Draw(RenderQueue queue)
+    {
+        int width = device.Viewport.Width, height = device.Viewport.Height;
+        var clear = queue.clearColor;
+        device.Clear(new XnaColor(Math.Clamp(clear.r, 0, 1), Math.Clamp(clear.g, 0, 1), Math.Clamp(clear.b, 0, 1), 1f));
+
+        var items = queue.Items;
+        pictures.Prepare(items);
+        var world = WorldToPixels(queue.cameraPosition, queue.cameraHalfHeight, width, height);
+        var screen = ScreenToPixels(height);
+
+        batch.Begin(width, height);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var view = item.screenSpace ? screen : world;
+            batch.SetClip(item.clip.width > 0 ? ClipToPixels(item.clip, height) : null);
+            switch (item.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(in item, item.transform * view); break;
+                case DrawKind.Mesh: DrawMesh(in item, view); break;
+                case DrawKind.Text:
+                    if (item.payload is TextItem t) text.Draw(t, item.transform * view, item.color);
+                    break;
+            }
+        }
+        batch.End();
+    }
+
+    static Rectangle ClipToPixels(Engine.Rect clip, int height)
+    {
+        int x0 = (int)MathF.Floor(clip.xMin), x1 = (int)MathF.Ceiling(clip.xMax);
+        int y0 = (int)MathF.Floor(height - clip.yMax), y1 = (int)MathF.Ceiling(height - clip.yMin);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    void DrawSprite(in DrawItem item, Matrix3x2 toPixels)
+    {
+        var sprite = item.sprite;
+        if (sprite is null || item.color.a <= 0) return;
+        var entry = pictures.Find(sprite);
+        if (entry is null) return;
+
+        var size = sprite.size;
+        var uv = item.uv;
+        float left = -sprite.pivot.x * size.x, top = (1 - sprite.pivot.y) * size.y;
+        float x0 = left + uv.xMin * size.x, x1 = left + uv.xMax * size.x;
+        float y0 = top - uv.yMin * size.y, y1 = top - uv.yMax * size.y;
+        // Flipping mirrors the picture about its pivot.
+        if (item.flipX) { x0 = -x0; x1 = -x1; }
+        if (item.flipY) { y0 = -y0; y1 = -y1; }
+
+        float du = entry.u1 - entry.u0, dv = entry.v1 - entry.v0;
+        float u0 = entry.u0 + uv.xMin * du, u1 = entry.u0 + uv.xMax * du;
+        float v0 = entry.v0 + uv.yMin * dv, v1 = entry.v0 + uv.yMax * dv;
+
+        batch.SetTexture(entry.texture);
+        batch.Quad(
+            Vector2.Transform(new Vector2(x0, y0), toPixels), Vector2.Transform(new Vector2(x1, y0), toPixels),
+            Vector2.Transform(new Vector2(x1, y1), toPixels), Vector2.Transform(new Vector2(x0, y1), toPixels),
+            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1),
+            Premultiplied(item.color));
+    }
+
+    void DrawMesh(in DrawItem item, Matrix3x2 toPixels)
+    {
+        if (item.payload is not Mesh mesh || mesh.indexCount == 0) return;
+        var entry = pictures.Find(item.sprite ?? Sprite.White);
+        if (entry is null) return;
+        batch.SetTexture(entry.texture);
+        float du = entry.u1 - entry.u0, dv = entry.v1 - entry.v0;
+        var tint = item.color;
+
+        if (QuadBatch.Fits(mesh.vertexCount, mesh.indexCount))
+        {
+            batch.Reserve(mesh.vertexCount, mesh.indexCount);
+            int first = -1;
+            for (int v = 0; v < mesh.vertexCount; v++)
+            {
+                int at = MeshVertex(mesh, v, toPixels, entry, du, dv, tint);
+                if (v == 0) first = at;
+            }
+            for (int i = 0; i < mesh.indexCount; i += 3)
+                batch.Triangle(first + mesh.indices[i], first + mesh.indices[i + 1], first + mesh.indices[i + 2]);
+            return;
+        }
+        // Too big for one batch: triangle by triangle.
+        for (int i = 0; i < mesh.indexCount; i += 3)
+        {
+            batch.Reserve(3, 3);
+            int a = MeshVertex(mesh, mesh.indices[i], toPixels, entry, du, dv, tint);
+            int b = MeshVertex(mesh, mesh.indices[i + 1], toPixels, entry, du, dv, tint);
+            int c = MeshVertex(mesh, mesh.indices[i + 2], toPixels, entry, du, dv, tint);
+            batch.Triangle(a, b, c);
+        }
+    }
+
+    int MeshVertex(Mesh mesh, int v, Matrix3x2 toPixels, AtlasEntry entry, float du, float dv, Engine.Color tint)
+    {
+        var p = mesh.positions[v];
+        var t = mesh.uvs[v];
+        return batch.Vertex(Vector2.Transform(new Vector2(p.x, p.y), toPixels),
+            new Vector2(entry.u0 + t.x * du, entry.v0 + t.y * dv), Premultiplied(mesh.colors[v] * tint));
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        pictures.Dispose();
+        batch.Dispose();
+    }
+}

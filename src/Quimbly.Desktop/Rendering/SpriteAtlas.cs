@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quimbly.Engine;
+
+namespace Quimbly.Desktop.Rendering;
+
+/// <summary>Where a painted picture lives: its texture, its texel rectangle (without the border) and its scale.</summary>
+sealed class AtlasEntry
+{
+    public readonly Texture2D texture;
+    public readonly int x, y, width, height;
+    public readonly float scale;
+    public readonly float u0, v0, u1, v1;
+
+    public AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale)
+    {
+        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        u0 = x / (float)texture.Width; v0 = y / (float)texture.Height;
+        u1 = (x + width) / (float)texture.Width; v1 = (y + height) / (float)texture.Height;
+    }
+
+    /// <summary>The part of this picture a region of its sprite names (pixels from the top-left of the sprite).</summary>
+    public AtlasEntry Region(Engine.Rect r) =>
+        new(texture, x, y, width, height, scale, r);
+
+    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, Engine.Rect r)
+    {
+        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        float tw = texture.Width, th = texture.Height;
+        u0 = (x + r.x * scale) / tw; u1 = (x + (r.x + r.width) * scale) / tw;
+        v0 = (y + r.y * scale) / th; v1 = (y + (r.y + r.height) * scale) / th;
+    }
+}
+
+/// <summary>
+/// Texture pages of 2048² that painted pictures are packed into, row by row (shelves). A picture larger than a
+/// page gets a texture of its own. A page whose pictures are all gone (their sprites collected) is emptied for
+/// reuse, so a long session of scene after scene does not pile up textures.
+/// </summary>
+sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+
+    sealed class Page
+    {
+        public required Texture2D texture;
+        public bool dedicated;
+        public readonly List<(int y, int height, int x)> shelves = new();
+        public int nextShelfY;
+        public readonly List<WeakReference<Sprite>> owners = new();
+        public long Bytes => (long)texture.Width * texture.Height * 4;
+    }
+
+    readonly GraphicsDevice device;
+    readonly List<Page> pages = new();
+
+    public SpriteAtlas(GraphicsDevice device) { this.device = device; }
+
+    public int PageCount => pages.Count;
+
+    public AtlasEntry Store(PaintedPicture picture)
+    {
+        int w = picture.PaddedWidth, h = picture.PaddedHeight;
+        Page page; int px, py;
+        if (w > PageSize || h > PageSize)
+        {
+            page = NewPage(w, h, dedicated: true);
+            px = 0; py = 0;
+        }
+        else
+        {
+            page = null!; px = py = 0;
+            bool placed = false;
+            foreach (var p in pages)
+                if (!p.dedicated && TryPlace(p, w, h, out px, out py)) { page = p; placed = true; break; }
+            if (!placed)
+            {
+                page = NewPage(PageSize, PageSize, dedicated: false);
+                TryPlace(page, w, h, out px, out py);
+            }
+        }
+        page.texture.SetData(0, new Rectangle(px, py, w, h), picture.pixels!, 0, w * h * 4);
+        page.owners.Add(new WeakReference<Sprite>(picture.sprite));
+        return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scale);
+    }
+
+    Page NewPage(int w, int h, bool dedicated)
+    {
+        var page = new Page { texture = new Texture2D(device, w, h, false, SurfaceFormat.Color), dedicated = dedicated };
+        GC.AddMemoryPressure(page.Bytes);
+        pages.Add(page);
+        return page;
+    }
+
+    /// <summary>Shelf packing: the best-fitting open shelf, else a new shelf below the last.</summary>
+    static bool TryPlace(Page page, int w, int h, out int x, out int y)
+    {
+        int best = -1;
+        for (int i = 0; i < page.shelves.Count; i++)
+        {
+            var s = page.shelves[i];
+            if (s.height < h || s.x + w > PageSize) continue;
+            if (best < 0 || s.height < page.shelves[best].height) best = i;
+        }
+        bool wasteful = best >= 0 && page.shelves[best].height > h * 2 && page.nextShelfY + h <= PageSize;
+        if (best >= 0 && !wasteful)
+        {
+            var s = page.shelves[best];
+            x = s.x; y = s.y;
+            page.shelves[best] = (s.y, s.height, s.x + w);
+            return true;
+        }
+        if (page.nextShelfY + h > PageSize) { x = y = 0; return false; }
+        x = 0; y = page.nextShelfY;
+        page.shelves.Add((y, h, w));
+        page.nextShelfY += h;
+        return true;
+    }
+
+    /// <summary>Empties pages whose pictures all belong to sprites that no longer exist.</summary>
+    public void Reclaim()
+    {
+        for (int i = pages.Count - 1; i >= 0; i--)
+        {
+            var page = pages[i];
+            page.owners.RemoveAll(static w => !w.TryGetTarget(out _));
+            if (page.owners.Count > 0 || (page.shelves.Count == 0 && !page.dedicated)) continue;
+            if (page.dedicated || pages.Count > 1 && i > 0)
+            {
+                GC.RemoveMemoryPressure(page.Bytes);
+                page.texture.Dispose();
+                pages.RemoveAt(i);
+            }
+            else { page.shelves.Clear(); page.nextShelfY = 0; }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) { GC.RemoveMemoryPressure(p.Bytes); p.texture.Dispose(); }
+        pages.Clear();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using Quimbly.Engine;
+using SkiaSharp;
+
+namespace Quimbly.Desktop.Rendering;
+
+/// <summary>A sprite's picture, painted once: premultiplied RGBA with a one-pixel border copied from its edges.</summary>
+sealed class PaintedPicture
+{
+    public required Sprite sprite;
+    /// <summary>(width + 2) × (height + 2) pixels, rented from the shared pool; null when painting failed.</summary>
+    public byte[]? pixels;
+    /// <summary>Painted size without the border (smaller than the sprite's when it had to be scaled to fit).</summary>
+    public int width, height;
+    public float scale = 1;
+    public Exception? error;
+
+    public int PaddedWidth => width + 2;
+    public int PaddedHeight => height + 2;
+
+    public void ReturnPixels()
+    {
+        if (pixels is not null) ArrayPool<byte>.Shared.Return(pixels);
+        pixels = null;
+    }
+}
+
+/// <summary>
+/// Paints sprites with SkiaSharp on background threads, so a new scene's pictures do not stall the frame.
+/// The main thread asks, then takes finished pictures to upload.
+/// </summary>
+sealed class SpritePainter : IDisposable
+{
+    readonly BlockingCollection<Sprite> requests = new();
+    readonly ConcurrentQueue<PaintedPicture> finished = new();
+    readonly SemaphoreSlim anyFinished = new(0);
+    readonly Thread[] workers;
+    readonly int maxTextureSize;
+    int outstanding;
+
+    public SpritePainter(int maxTextureSize, int threads)
+    {
+        this.maxTextureSize = maxTextureSize;
+        workers = new Thread[Math.Max(1, threads)];
+        for (int i = 0; i < workers.Length; i++)
+        {
+            workers[i] = new Thread(Work) { IsBackground = true, Name = $"picture painter {i + 1}" };
+            workers[i].Start();
+        }
+    }
+
+    /// <summary>Pictures asked for and not yet taken.</summary>
+    public int Outstanding => Volatile.Read(ref outstanding);
+
+    public void Request(Sprite sprite)
+    {
+        Interlocked.Increment(ref outstanding);
+        requests.Add(sprite);
+    }
+
+    public bool TryTake(out PaintedPicture picture)
+    {
+        if (!finished.TryDequeue(out picture!)) return false;
+        Interlocked.Decrement(ref outstanding);
+        return true;
+    }
+
+    /// <summary>Waits until some picture is finished or the time is up.</summary>
+    public void WaitForAny(TimeSpan timeout) => anyFinished.Wait(timeout);
+
+    void Work()
+    {
+        foreach (var sprite in requests.GetConsumingEnumerable())
+        {
+            finished.Enqueue(Paint(sprite, maxTextureSize));
+            anyFinished.Release();
+        }
+    }
+
+    public static unsafe PaintedPicture Paint(Sprite sprite, int maxTextureSize)
+    {
+        var picture = new PaintedPicture { sprite = sprite, width = sprite.width, height = sprite.height };
+        int longest = Math.Max(sprite.width, sprite.height);
+        if (longest + 2 > maxTextureSize)
+        {
+            picture.scale = (maxTextureSize - 2) / (float)longest;
+            picture.width = Math.Max(1, (int)(sprite.width * picture.scale));
+            picture.height = Math.Max(1, (int)(sprite.height * picture.scale));
+        }
+        int pw = picture.PaddedWidth, ph = picture.PaddedHeight;
+        var pixels = ArrayPool<byte>.Shared.Rent(pw * ph * 4);
+        try
+        {
+            fixed (byte* p = pixels)
+            {
+                var info = new SKImageInfo(picture.width, picture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var surface = SKSurface.Create(info, (IntPtr)(p + (pw + 1) * 4), pw * 4)
+                    ?? throw new InvalidOperationException($"no drawing surface of {picture.width}×{picture.height}");
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                if (picture.scale != 1) canvas.Scale(picture.scale);
+                sprite.paint?.Invoke(canvas);
+                canvas.Flush();
+            }
+            CopyEdgesOut(pixels, pw, ph);
+            picture.pixels = pixels;
+        }
+        catch (Exception e)
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+            picture.error = e;
+        }
+        return picture;
+    }
+
+    /// <summary>Fills the border with the picture's edge pixels, so filtering at an edge never reads a neighbour.</summary>
+    static void CopyEdgesOut(byte[] px, int pw, int ph)
+    {
+        int row = pw * 4;
+        for (int y = 1; y < ph - 1; y++)
+        {
+            int o = y * row;
+            Buffer.BlockCopy(px, o + 4, px, o, 4);
+            Buffer.BlockCopy(px, o + row - 8, px, o + row - 4, 4);
+        }
+        Buffer.BlockCopy(px, row, px, 0, row);
+        Buffer.BlockCopy(px, (ph - 2) * row, px, (ph - 1) * row, row);
+    }
+
+    public void Dispose()
+    {
+        requests.CompleteAdding();
+        foreach (var w in workers) w.Join(TimeSpan.FromSeconds(2));
+        while (finished.TryDequeue(out var p)) p.ReturnPixels();
+        anyFinished.Dispose();
+        requests.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Text;
+using Microsoft.Xna.Framework.Graphics;
+using Quimbly.Engine;
+using GameEngine = Quimbly.Engine.Engine;
+
+namespace Quimbly.Desktop.Smoke;
+
+/// <summary>
+/// Visits every scene of the list in turn: a few seconds of random mouse presses and two-finger touches in
+/// each, then a screenshot "NN-Name.png" and one line. Fails (exit code 1) on any logged error or a blank frame.
+/// </summary>
+sealed class SmokeRun
+{
+    const float SecondsPerScene = 3f;
+    const float PressEvery = 0.22f, TouchEvery = 0.75f;
+    const int FirstFrames = 5;
+
+    readonly GameEngine engine;
+    readonly IDevice device;
+    readonly string folder;
+    readonly System.Random random;
+    int scene = -1, failures, frames, presses, touches, errorsBefore;
+    float sceneTime, nextPress, nextTouch, mouseUpAt = -1, touchUpAt = -1;
+    Vector2 mouseAt, finger1, finger2;
+    double firstFramesWorst;
+    bool wantScreenshot;
+
+    public bool Done { get; private set; }
+    public int ExitCode => failures == 0 && engine.Log.ErrorCount == 0 ? 0 : 1;
+
+    public SmokeRun(GameEngine engine, IDevice device, string folder, int seed)
+    {
+        this.engine = engine; this.device = device; this.folder = folder;
+        random = new System.Random(seed);
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Start() => NextScene();
+
+    /// <summary>Presses for this frame, before the engine steps.</summary>
+    public void BeforeStep(float dt)
+    {
+        if (Done || wantScreenshot) return;
+        sceneTime += dt;
+        var input = engine.Input;
+        int w = engine.screenWidth, h = engine.screenHeight;
+
+        if (mouseUpAt >= 0 && sceneTime >= mouseUpAt) { input.MouseUp(mouseAt); mouseUpAt = -1; }
+        else if (mouseUpAt >= 0) { mouseAt += new Vector2(Jitter(), Jitter()); input.MouseMove(mouseAt); }
+        else if (sceneTime >= nextPress && sceneTime < SecondsPerScene)
+        {
+            mouseAt = RandomPoint(w, h);
+            input.MouseDown(mouseAt);
+            mouseUpAt = sceneTime + 0.04f + (float)random.NextDouble() * 0.12f;
+            nextPress = sceneTime + PressEvery;
+            presses++;
+        }
+
+        if (touchUpAt >= 0 && sceneTime >= touchUpAt)
+        {
+            input.PointerUp(1, finger1); input.PointerUp(2, finger2);
+            touchUpAt = -1;
+        }
+        else if (touchUpAt >= 0)
+        {
+            finger1 += new Vector2(Jitter(), Jitter()); finger2 += new Vector2(Jitter(), Jitter());
+            input.PointerMove(1, finger1); input.PointerMove(2, finger2);
+        }
+        else if (sceneTime >= nextTouch && sceneTime < SecondsPerScene)
+        {
+            finger1 = RandomPoint(w, h); finger2 = RandomPoint(w, h);
+            input.PointerDown(1, finger1); input.PointerDown(2, finger2);
+            touchUpAt = sceneTime + 0.2f;
+            nextTouch = sceneTime + TouchEvery;
+            touches++;
+        }
+
+        if (sceneTime >= SecondsPerScene && mouseUpAt < 0 && touchUpAt < 0) wantScreenshot = true;
+    }
+
+    /// <summary>After a frame is drawn (and before it is shown): timing, and the screenshot when due.</summary>
+    public void AfterDraw(GraphicsDevice graphics, double frameMilliseconds)
+    {
+        if (Done) return;
+        frames++;
+        if (frames <= FirstFrames) firstFramesWorst = Math.Max(firstFramesWorst, frameMilliseconds);
+        if (!wantScreenshot) return;
+
+        var name = engine.options.scenes[scene].Name;
+        var file = $"{scene:00}-{SafeName(name)}.png";
+        var (rgba, w, h) = Screenshot.Capture(graphics);
+        Screenshot.SavePng(Path.Combine(folder, file), rgba, w, h);
+        int colours = Screenshot.Colours(rgba);
+        int errors = engine.Log.ErrorCount - errorsBefore;
+        bool blank = colours < 2;
+        if (blank) failures++;
+        var active = SceneManager.GetActiveScene().name;
+        Console.WriteLine($"smoke {scene:00} {name}{(active != name ? $" (now {active})" : "")}: {frames} frames, {presses} presses, " +
+            $"{touches} two-finger touches, first frames ≤ {firstFramesWorst:0} ms, {colours} colours, {errors} errors -> {file}" +
+            (blank ? " BLANK" : "") + (errors > 0 ? " FAILED" : ""));
+        NextScene();
+    }
+
+    void NextScene()
+    {
+        scene++;
+        if (scene >= engine.options.scenes.Count)
+        {
+            Done = true;
+            Console.WriteLine($"smoke: {scene} scenes, {engine.Log.ErrorCount} errors, {failures} blank{(ExitCode == 0 ? "" : " — FAILED")}");
+            return;
+        }
+        if (device.IsPinned) device.UnpinScreen();
+        errorsBefore = engine.Log.ErrorCount;
+        sceneTime = 0; frames = presses = touches = 0; firstFramesWorst = 0;
+        nextPress = 0.3f; nextTouch = 0.5f; mouseUpAt = touchUpAt = -1;
+        wantScreenshot = false;
+        try { engine.LoadNow(scene); }
+        catch (Exception e) { engine.Log.Exception(e, null); }
+    }
+
+    Vector2 RandomPoint(int w, int h) => new((float)random.NextDouble() * w, (float)random.NextDouble() * h);
+    float Jitter() => (float)(random.NextDouble() - 0.5) * 8;
+
+    static string SafeName(string name)
+    {
+        var b = new StringBuilder(name.Length);
+        foreach (char c in name) b.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        return b.ToString();
+    }
+}
