@@ -45,7 +45,15 @@ public class ShatterTests
         foreach (var f in shards.fragments) f.visible = true;
         host.Step();
         int meshes = 0;
-        foreach (var item in host.engine.RenderQueue.Items) if (item.kind == DrawKind.Mesh) { meshes++; Assert.Equal("Art", item.sprite!.name); }
+        foreach (var item in host.engine.RenderQueue.Items)
+        {
+            if (item.kind != DrawKind.Mesh) continue;
+            meshes++;
+            Assert.Equal("Art", item.sprite!.name);
+            // Mesh items carry world positions: the shards lie within the picture's square around (0, 2).
+            var mesh = (Mesh)item.payload!;
+            for (int v = 0; v < mesh.vertexCount; v++) { Assert.InRange(mesh.positions[v].x, -1.001f, 1.001f); Assert.InRange(mesh.positions[v].y, 1.249f, 2.751f); }
+        }
         Assert.Equal(2, meshes);
     }
 
