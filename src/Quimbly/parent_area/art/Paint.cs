@@ -1,19 +1,14 @@
-using Quimbly.Content;
+using Quimbly.Content.Art;
 using SkiaSharp;
 
 namespace Quimbly.ParentArea.Art;
 
 /// <summary>
-/// Brushes shared by the parent screens' pictures: colour conversion, the two fonts (loaded on the first
-/// paint, which the host does once per picture), centred emoji and text, soft shadows.
+/// Brushes shared by the parent screens' pictures: colour conversion, centred emoji and text in the
+/// shipped fonts, soft shadows.
 /// </summary>
 public static class Paint
 {
-    static SKTypeface? emoji, text;
-
-    static SKTypeface EmojiFace => emoji ??= SKTypeface.FromFile(Assets.PathOf(Assets.EmojiFont));
-    static SKTypeface TextFace => text ??= SKTypeface.FromFile(Assets.PathOf(Assets.TextFont));
-
     public static SKColor Sk(Color c) =>
         new((byte)(Mathf.Clamp01(c.r) * 255), (byte)(Mathf.Clamp01(c.g) * 255), (byte)(Mathf.Clamp01(c.b) * 255), (byte)(Mathf.Clamp01(c.a) * 255));
 
@@ -23,7 +18,7 @@ public static class Paint
     /// <summary>One emoji, as large as <paramref name="size"/> pixels, centred on (x, y).</summary>
     public static void Emoji(SKCanvas c, string glyph, float x, float y, float size)
     {
-        using var font = new SKFont(EmojiFace, size);
+        using var font = new SKFont(Fonts.Emoji, size);
         using var paint = new SKPaint { IsAntialias = true };
         font.MeasureText(glyph, out var bounds);
         c.DrawText(glyph, x - bounds.MidX, y - bounds.MidY, SKTextAlign.Left, font, paint);
@@ -32,7 +27,7 @@ public static class Paint
     /// <summary>A line of text in the app's rounded font, centred on (x, y), with an optional outline.</summary>
     public static void Words(SKCanvas c, string words, float x, float y, float size, SKColor fill, SKColor? outline = null, float outlineWidth = 0)
     {
-        using var font = new SKFont(TextFace, size);
+        using var font = new SKFont(Fonts.Text, size);
         font.MeasureText(words, out var bounds);
         float bx = x - bounds.MidX, by = y - bounds.MidY;
         if (outline is { } o && outlineWidth > 0)

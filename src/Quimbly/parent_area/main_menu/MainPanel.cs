@@ -19,21 +19,21 @@ public static class MainPanel
         var p = panel.transform;
         TitleLetters(p);
 
-        var start = MenuUi.PictureButton(p, "StartButton", MenuArt.PlayButton(), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 340);
+        var start = MenuUi.PictureButton(p, "StartButton", MenuArt.PlayButton(), new Vector2(0.5f, 0.5f), new Vector2(0, -40), 330);
         start.onClick.AddListener(buttons.StartGame);
         start.gameObject.AddComponent<Pulse>();
 
         Row(p, 0, "MusicSound", MenuArt.Sound(true), "Music", buttons.SetMusicSound);
         Row(p, 1, "LockScreen", MenuArt.CheckBox(true), "Screen lock", buttons.SetLockScreen);
         Row(p, 2, "ShuffleButton", MenuArt.RoundButton(MenuArt.Purple, "🔀", 180), "Shuffle", buttons.RandomizeLevels);
-        var levels = Row(p, 3, "LevelsButton", MenuArt.RoundButton(MenuArt.Teal, "🧩", 180), "Levels", () => Open(buttons.OpenLevelSettingsMenu, screens, open.levels));
-        Row(p, 4, "SettingsButton", MenuArt.RoundButton(MenuArt.Blue, "⚙️", 180), "Settings", () => Open(buttons.OpenSettingsMenu, screens, open.settings));
+        var levels = Row(p, 3, "LevelsButton", MenuArt.RoundButton(MenuArt.Orange, "🧩", 180), "Levels", () => Open(buttons.OpenLevelSettingsMenu, screens, open.levels));
+        Row(p, 4, "SettingsButton", MenuArt.RoundButton(MenuArt.Yellow, "⚙️", 180), "Settings", () => Open(buttons.OpenSettingsMenu, screens, open.settings));
         Row(p, 5, "InfoButton", MenuArt.RoundButton(MenuArt.Pink, "ℹ️", 180), "Grown-ups", () => Open(buttons.OpenInfoMenu, screens, open.info));
 
         var badge = Ui.CreateImage(levels.transform, "WhatsNew", MenuArt.NewBadge());
         badge.gameObject.tag = "WhatsNew";
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(90, 90));
+        badge.rectTransform.Place(new Vector2(1, 1), new Vector2(18, 12), new Vector2(84, 84));
 
         var exit = MenuUi.PictureButton(p, "ExitButton", MenuArt.RoundButton(MenuArt.Red, "🚪", 160), new Vector2(1, 1), new Vector2(-100, -100), 130, "Exit");
         exit.onClick.AddListener(() => buttons.OpenExitGate(exit.gameObject));
@@ -61,9 +61,9 @@ public static class MainPanel
     /// <summary>The app's name, one bobbing letter per colour, a wave running through them.</summary>
     static void TitleLetters(Transform panel)
     {
-        const float size = 230;
-        var title = Ui.CreateRect(panel, "Title").Place(new Vector2(0.5f, 0.79f), Vector2.zero, new Vector2(1200, 280));
-        float width = TextMetrics.Width(Title, size) + (Title.Length - 1) * 8;
+        const float size = 230, Spacing = -4;
+        var title = Ui.CreateRect(panel, "Title").Place(new Vector2(0.5f, 0.8f), Vector2.zero, new Vector2(1200, 280));
+        float width = TextMetrics.Width(Title, size) + (Title.Length - 1) * Spacing;
         float x = -width / 2;
         for (int i = 0; i < Title.Length; i++)
         {
@@ -73,7 +73,7 @@ public static class MainPanel
             letter.outlineColor = Color.white;
             letter.outlineWidth = 12;
             letter.gameObject.AddComponent<Bob>(b => b.phase = i * 0.12f);
-            x += advance + 8;
+            x += advance + Spacing;
         }
     }
 }
