@@ -6,5 +6,6 @@ public static class Suites
     public static readonly Dictionary<string, Action> All = new()
     {
         ["engine"] = EngineSuite.Run,
+        ["render"] = RenderSuite.Run,
     };
 }
