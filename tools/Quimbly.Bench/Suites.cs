@@ -6,6 +6,10 @@ public static class Suites
     public static readonly Dictionary<string, Action> All = new()
     {
         ["engine"] = EngineSuite.Run,
+        ["audio"] = AudioSuite.Run,
+        ["motion"] = MotionSuite.Run,
+        ["physics"] = PhysicsSuite.Run,
+        ["ui"] = UiSuite.Run,
         ["render"] = RenderSuite.Run,
     };
 }

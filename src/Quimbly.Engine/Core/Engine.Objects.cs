@@ -23,14 +23,12 @@ public sealed partial class Engine
     {
         if (--buildDepth > 0) return;
         buildingScene = null;
-        // Awake and OnEnable run in creation order once the whole tree exists.
-        for (int i = 0; i < pendingAwake.Count; i++)
-        {
-            var c = pendingAwake[i];
-            c.deferred = false;
-            RefreshLive(c);
-        }
+        // Awake and OnEnable run in creation order once the whole tree exists. A hook may build again,
+        // so take this batch out of the list first.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var c in batch) c.deferred = false;
+        foreach (var c in batch) RefreshLive(c);
     }
 
     internal void RegisterRoot(GameObject go)

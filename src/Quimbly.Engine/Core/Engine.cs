@@ -30,7 +30,9 @@ public sealed partial class Engine : IDisposable
     readonly SlotList fixedUpdaters = new(SlotList.Kind.Fixed);
     readonly SlotList lateUpdaters = new(SlotList.Kind.Late);
     readonly List<Behaviour> pendingStarts = new();
-    readonly List<EngineSystem> systems = new();
+    // Phases walk an array that is replaced, never changed, when a system is added, so a system made
+    // during a phase (the first tween, made in an animator event) joins from the next phase on.
+    EngineSystem[] systems = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, EngineSystem> systemsByType = new();
     double fixedAccumulator;
     bool disposed;
@@ -69,8 +71,11 @@ public sealed partial class Engine : IDisposable
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var sys = new T { engine = this };
         systemsByType[typeof(T)] = sys;
-        systems.Add(sys);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var grown = new EngineSystem[systems.Length + 1];
+        systems.CopyTo(grown, 0);
+        grown[^1] = sys;
+        Array.Sort(grown, static (a, b) => a.Order.CompareTo(b.Order));
+        systems = grown;
         return sys;
     }
 
@@ -86,7 +91,7 @@ public sealed partial class Engine : IDisposable
         Time.BeginFrame(dt);
 
         Input.BeginFrame(screenHeight);
-        for (int i = 0; i < systems.Count; i++) systems[i].OnInput();
+        foreach (var sys in systems) sys.OnInput();
 
         RunPendingStarts();
         RunFixedSteps();
@@ -95,9 +100,9 @@ public sealed partial class Engine : IDisposable
         CallFrameHooks(updaters, SlotList.Kind.Update);
         Timers.Tick(Time.timeAsDouble);
         Routines.Tick(endOfFrame: false);
-        for (int i = 0; i < systems.Count; i++) systems[i].OnAnimate(Time.deltaTime);
+        foreach (var sys in systems) sys.OnAnimate(Time.deltaTime);
         CallFrameHooks(lateUpdaters, SlotList.Kind.Late);
-        for (int i = 0; i < systems.Count; i++) systems[i].OnLate(Time.deltaTime);
+        foreach (var sys in systems) sys.OnLate(Time.deltaTime);
 
         if (buildDrawList) BuildDrawList();
 
@@ -129,7 +134,7 @@ public sealed partial class Engine : IDisposable
             fixedAccumulator -= fdt;
             Time.BeginFixedStep();
             CallFrameHooks(fixedUpdaters, SlotList.Kind.Fixed);
-            for (int i = 0; i < systems.Count; i++) systems[i].OnFixedStep(fdt);
+            foreach (var sys in systems) sys.OnFixedStep(fdt);
             Time.EndFixedStep();
         }
         if (guard >= 16) fixedAccumulator = 0;
@@ -178,7 +183,7 @@ public sealed partial class Engine : IDisposable
             var r = renderers[i];
             if (r.live) r.Submit(RenderQueue);
         }
-        for (int i = 0; i < systems.Count; i++) systems[i].OnRender(RenderQueue);
+        foreach (var sys in systems) sys.OnRender(RenderQueue);
         RenderQueue.End();
     }
 

@@ -119,20 +119,18 @@ public sealed class RenderQueue
 
     internal void End()
     {
-        Array.Sort(items, 0, Count, Comparer);
+        // A cached comparison: sorting through an IComparer wraps it in a new delegate on every call.
+        items.AsSpan(0, Count).Sort(DrawOrder);
     }
 
-    static readonly DrawOrder Comparer = new();
+    static readonly Comparison<DrawItem> DrawOrder = Compare;
 
-    sealed class DrawOrder : IComparer<DrawItem>
+    static int Compare(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.screenSpace != b.screenSpace) return a.screenSpace ? 1 : -1;
-            if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
-            if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
-            if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
-            return a.tieBreak.CompareTo(b.tieBreak);
-        }
+        if (a.screenSpace != b.screenSpace) return a.screenSpace ? 1 : -1;
+        if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
+        if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
+        return a.tieBreak.CompareTo(b.tieBreak);
     }
 }

@@ -84,7 +84,8 @@ public sealed class PreferenceStore
             switch (kind)
             {
                 case Kind.Int: ints[key] = (int)value; break;
-                case Kind.Float: floats[key] = (float)value; break;
+                // JSON has no NaN or infinities: those go as their names and read back.
+                case Kind.Float: floats[key] = float.IsFinite((float)value) ? (float)value : ((float)value).ToString(CultureInfo.InvariantCulture); break;
                 default: strings[key] = (string)value; break;
             }
         }
@@ -122,7 +123,7 @@ public sealed class PreferenceStore
             into[key] = kind switch
             {
                 Kind.Int => (kind, v.GetValue<int>()),
-                Kind.Float => (kind, v.GetValue<float>()),
+                Kind.Float => (kind, v.TryGetValue(out string? named) ? float.Parse(named, CultureInfo.InvariantCulture) : v.GetValue<float>()),
                 _ => (kind, v.GetValue<string>()),
             };
         }

@@ -23,6 +23,17 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Floats_that_json_cannot_hold_still_round_trip()
+    {
+        var a = new PreferenceStore(File, log);
+        a.SetFloat("N", float.NaN); a.SetFloat("I", float.PositiveInfinity);
+        a.Flush();
+        var b = new PreferenceStore(File, log);
+        Assert.True(float.IsNaN(b.GetFloat("N")));
+        Assert.Equal(float.PositiveInfinity, b.GetFloat("I"));
+    }
+
+    [Fact]
     public void A_missing_file_gives_defaults_and_nothing_is_written_until_a_change()
     {
         var a = new PreferenceStore(File, log);

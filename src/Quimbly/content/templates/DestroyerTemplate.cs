@@ -1,0 +1,10 @@
+namespace Quimbly.Content.Templates;
+
+/// <summary>An object destroyer: a long box trigger that covers a whole side of the view.</summary>
+public static class DestroyerTemplate
+{
+    public static readonly Prefab Destroyer = new("Destroyer", go =>
+    {
+        go.AddComponent<BoxCollider2D>(b => b.size = new Vector2(0.5f, 40));
+    });
+}

@@ -1,0 +1,22 @@
+using Quimbly.Content.Art;
+using Quimbly.Content;
+using Quimbly.Content.Templates;
+
+namespace Quimbly.Levels.Learning.Numbers;
+
+/// <summary>A grid of number blocks; each touched digit says its name.</summary>
+public sealed class NumbersScene : LevelScene
+{
+    public override int BuildIndex => LevelCatalog.Numbers;
+
+    protected override LevelLook Look => new(Color.Hex("#FFD27F"), Color.Hex("#FFF3D6"), Color.Hex("#A6DB7B"), Color.Hex("#7FC45C"),
+        new Decoration[]
+    {
+        new("One", () => Art.Digit(1, Palette.Cherry), new(-4f, 0.8f), 1.8f),
+        new("Two", () => Art.Digit(2, Palette.Sky), new(0f, 1.4f), 1.8f),
+        new("Three", () => Art.Digit(3, Palette.Grass), new(4f, 0.8f), 1.8f),
+        new("Abacus", () => Art.Emoji("1F9EE"), new(5.8f, -2.7f), 1.5f),
+    });
+
+    protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<NumbersLvlManager>();
+}

@@ -1,0 +1,41 @@
+using Quimbly.Content;
+using Quimbly.Content.Templates;
+
+namespace Quimbly.Session.Loading;
+
+/// <summary>The first scene: it brings the managers, shows a tip for parents and moves on to the main menu.</summary>
+public sealed class LoadingScene : SceneBuilder
+{
+    public override string Name => LevelCatalog.SceneName(LevelCatalog.Loading);
+
+    public override void Build(Scene scene)
+    {
+        ManagerTemplates.AddLoader(scene);
+        var look = new LevelLook(Color.Hex("#7EC8FF"), Color.Hex("#E3F6FF"), Color.Hex("#9EDC7E"), Color.Hex("#74C55A"), Array.Empty<Decoration>());
+        var cam = scene.Create("Main Camera", tag: "MainCamera");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
+        Backdrop.Sky(scene, look);
+        Backdrop.Midground(scene, look);
+
+        var canvas = Ui.CreateCanvas("Canvas");
+        var panel = Ui.CreateRect(canvas.transform, "LoadingInterface").Stretch();
+        var title = Ui.CreateText(panel.transform, "Title", "Quimbly", 160, Color.Hex("#FF7A3D"));
+        title.outlineColor = Color.white; title.outlineWidth = 8;
+        title.rectTransform.Place(new Vector2(0.5f, 0.68f), Vector2.zero, new Vector2(1400, 220));
+        var tip = Ui.CreateText(panel.transform, "Tip", "", 46, Color.Hex("#2E3A59"));
+        tip.rectTransform.Place(new Vector2(0.5f, 0.42f), Vector2.zero, new Vector2(1400, 200));
+        Ui.CreateImage(panel.transform, "BarBack", null, Color.Hex("#FFFFFF99")).rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.zero, new Vector2(900, 36));
+        var bar = Ui.CreateImage(panel.transform, "Bar", null, Color.Hex("#4CC85A"));
+        bar.type = ImageType.Filled; bar.fillAmount = 0;
+        bar.rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.zero, new Vector2(900, 36));
+
+        scene.Create("LoadScreen").AddComponent<LoadScreenMgt>(m =>
+        {
+            m.loadingInterface = panel.gameObject;
+            m.loadingProgressBar = bar;
+            m.tipBody = tip;
+            m.tipArray = ParentTips.All;
+        });
+    }
+}

@@ -1,0 +1,76 @@
+using Quimbly.Sound;
+
+namespace Quimbly.Settings;
+
+/// <summary>The child lock, toasts, vibration, and the back key that leaves a session only after quick presses.</summary>
+public sealed partial class SettingsManager
+{
+    /// <summary>Locks the child in for a session; false when the lock is switched off or cannot be had.</summary>
+    public bool pinScreen() => !lockScreenIsOff && Platform.Device.PinScreen();
+
+    /// <summary>Releases the lock; always false.</summary>
+    public bool unPinScreen()
+    {
+        Platform.Device.UnpinScreen();
+        return false;
+    }
+
+    public void androidShowToast(string msg)
+    {
+        if (msg.Length == 0) return;
+        Platform.Device.ShowToast(msg);
+    }
+
+    public void tryStopDim() => Platform.Device.KeepScreenOn();
+
+    public void Vibrate()
+    {
+        if (!vibrateIsOff) Platform.Device.Vibrate();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack)) Back();
+        btnCounterDuration += Time.deltaTime;
+    }
+
+    /// <summary>One press of the back key: hides an open gate, else counts towards leaving the level.</summary>
+    public void Back()
+    {
+        if (parentGatewayMenu.Exists())
+        {
+            SoundManager.instance?.PlaySingleEfxGrOne(btnClickSound);
+            if (parentGatewayMenu!.activeSelf) { parentGatewayMenu.SetActive(false); return; }
+        }
+        if (SceneManager.GetActiveScene().buildIndex != 0) escBtnCounter++;
+        if (escBtnCounter >= 1)
+        {
+            if (backUnlockTimes > escBtnCounter) ShowExitHint();
+            if (btnCounterDuration > 0.3f * backUnlockTimes) { escBtnCounter = 0; btnCounterDuration = 0; }
+        }
+        if (backUnlockTimes - 1 <= escBtnCounter)
+        {
+            escBtnCounter = 0;
+            SceneManager.LoadScene(0);
+        }
+    }
+
+    void ShowExitHint()
+    {
+        if (exitMsgCanvas is null) return;
+        var hint = Instantiate(exitMsgCanvas);
+        hint.name = exitMsgCanvas.name;
+        hint.GetComponent<ExitMsg>()?.SetText(ExitMsg.HintFor(backUnlockTimes));
+        Destroy(hint, 1);
+    }
+
+    /// <summary>The menu's exit button: releases the lock, stops the music and quits.</summary>
+    public void ExitGame()
+    {
+        var sound = SoundManager.instance;
+        sound?.PlaySingleEfxGrOne(btnClickSound);
+        unPinScreen();
+        sound?.playLevelMusic(false, 0);
+        Platform.Device.Quit();
+    }
+}

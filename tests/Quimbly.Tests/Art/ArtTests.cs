@@ -1,0 +1,81 @@
+using Quimbly.Content;
+using Quimbly.Content.Art;
+using SkiaSharp;
+
+namespace Quimbly.Tests.Painting;
+
+public class ArtTests
+{
+    public static IEnumerable<object[]> Makers => ArtCatalogue.All.Select(m => new object[] { m.name });
+
+    static Sprite Make(string name) => ArtCatalogue.All.Single(m => m.name == name).make();
+
+    [Theory]
+    [MemberData(nameof(Makers))]
+    public void Every_maker_paints_something_and_gives_the_same_sprite_for_the_same_arguments(string maker)
+    {
+        var sprite = Make(maker);
+        Assert.Same(sprite, Make(maker));
+        using var bmp = Paint.ToBitmap(sprite);
+        int opaque = 0;
+        foreach (var px in bmp.Pixels) if (px.Alpha > 0) opaque++;
+        Assert.True(opaque > bmp.Width * bmp.Height / 10, $"{maker} painted only {opaque} pixels");
+    }
+
+    [Fact]
+    public void Different_arguments_make_different_sprites()
+    {
+        Assert.NotSame(Art.Circle(100, Palette.Cherry), Art.Circle(100, Palette.Sky));
+        Assert.NotSame(Art.Circle(100, Palette.Cherry), Art.Circle(100, Palette.Cherry, FaceMood.Smile));
+        Assert.NotSame(Art.Letter('A', Palette.Sky), Art.Letter('B', Palette.Sky));
+    }
+
+    [Fact]
+    public void The_emoji_maker_paints_colour_and_rejects_what_the_font_cannot_show()
+    {
+        using var bmp = Paint.ToBitmap(Art.Emoji("U+1F34E", 96));   // a red apple
+        int coloured = 0;
+        foreach (var px in bmp.Pixels)
+            if (px.Alpha > 200 && Math.Max(px.Red, Math.Max(px.Green, px.Blue)) - Math.Min(px.Red, Math.Min(px.Green, px.Blue)) > 80) coloured++;
+        Assert.True(coloured > 96 * 96 / 5, $"only {coloured} coloured pixels");
+        Assert.Same(Art.Emoji("1F34E", 96), Art.Emoji("1f34e fe0f", 96));
+        Assert.Throws<ArgumentException>(() => Art.Emoji("not hex", 96));
+        Assert.Throws<ArgumentException>(() => Art.Emoji("1F468 200D 1F469", 96));
+        Assert.Throws<ArgumentException>(() => Art.Emoji("E000", 96));
+    }
+
+    [Fact]
+    public void A_missing_font_file_is_a_clear_missing_asset_error()
+    {
+        var root = Assets.Root;
+        try
+        {
+            Assets.Root = Path.Combine(Path.GetTempPath(), "no-such-quimbly-assets");
+            var e = Assert.Throws<MissingAssetException>(() => Assets.PathOf(Assets.TextFont));
+            Assert.Contains("Quicksand-Bold.ttf", e.Message);
+        }
+        finally { Assets.Root = root; }
+    }
+
+    [Fact]
+    public void Letters_fill_their_square_and_stay_inside_it()
+    {
+        using var bmp = Paint.ToBitmap(Art.Letter('W', Palette.Berry, 128));
+        int left = bmp.Width, right = -1, top = bmp.Height, bottom = -1;
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (bmp.GetPixel(x, y).Alpha > 0) { left = Math.Min(left, x); right = Math.Max(right, x); top = Math.Min(top, y); bottom = Math.Max(bottom, y); }
+        Assert.True(left > 0 && top > 0 && right < bmp.Width - 1 && bottom < bmp.Height - 1, "the outline is cut at the edge");
+        Assert.True(right - left > bmp.Width * 0.75f, "the letter is small in its square");
+    }
+
+    /// <summary>With QUIMBLY_ART_SHEET=path set, writes every maker's picture to that PNG for a look.</summary>
+    [Fact]
+    public void Contact_sheet_on_request()
+    {
+        var path = Environment.GetEnvironmentVariable("QUIMBLY_ART_SHEET");
+        if (string.IsNullOrEmpty(path)) return;
+        Paint.SaveSheet(path, ArtCatalogue.All.Select(m => (m.name, m.make())).ToList());
+        Assert.True(File.Exists(path));
+    }
+}
