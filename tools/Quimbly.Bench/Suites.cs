@@ -10,5 +10,6 @@ public static class Suites
         ["motion"] = MotionSuite.Run,
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
+        ["render"] = RenderSuite.Run,
     };
 }
