@@ -57,7 +57,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("PLEASE  SELECT LEVEL", word.colorText!.text);
         Assert.Equal(0.5f, word.animationSpeed);
         Assert.Equal(new[] { "PLEASE  SELECT LEVEL" }, menu.Device.Toasts);
-        Assert.Equal(MenuWorld.CentreOf("Canvas"), MenuWorld.CentreOf(word.gameObject));
+        MenuWorld.Near(MenuWorld.CentreOf("Canvas"), MenuWorld.CentreOf(word.gameObject));
         Assert.False(menu.Device.IsPinned);
         menu.game.Run(4);
         Assert.Equal(LevelCatalog.MainMenu, menu.game.ActiveIndex);

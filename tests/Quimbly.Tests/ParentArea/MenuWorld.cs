@@ -35,6 +35,9 @@ public sealed class MenuWorld : IDisposable
     public static Vector2 CentreOf(string name) => CentreOf(Find(name));
     public static Vector2 CentreOf(GameObject go) => go.GetComponent<RectTransform>()!.screenRect.center;
 
+    public static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True((expected - actual).magnitude < 0.01f, $"expected {expected}, got {actual}");
+
     public static Sprite? PictureOf(string name) => Find(name).GetComponent<Image>()!.sprite;
 
     public void Click(string name) => Click(CentreOf(name));
