@@ -11,5 +11,6 @@ public static class Suites
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
         ["letters"] = LettersSuite.Run,
+        ["render"] = RenderSuite.Run,
     };
 }

@@ -19,5 +19,11 @@ public sealed class ExitMsg : Behaviour
     protected override void OnDestroy() { if (instance == this) instance = null; }
 
     /// <summary>Puts the hint into the text of the first child's first child.</summary>
-    public void SetText(string message) => text = message;
+    public void SetText(string message)
+    {
+        text = message;
+        if (transform.childCount > 0 && transform.GetChild(0).childCount > 0
+            && transform.GetChild(0).GetChild(0).gameObject.GetComponent<Text>() is { } shown)
+            shown.text = message;
+    }
 }

@@ -14,6 +14,7 @@ public static class ManagerTemplates
         s.exitMsgCanvas = ExitHintTemplate.ExitHint;
         s.btnClickSound = Sfx.Click;
         s.menuMusic = Music.Menu;
+        s.parentGatewayMenuPrefab = ParentGateTemplate.Gate;
     }));
 
     public static readonly Prefab Sound = new("SoundManager", go =>
@@ -40,6 +41,7 @@ public static class ManagerTemplates
             g.glowColorList = new List<Color>(Palettes.Glow);
             g.destroyer = DestroyerTemplate.Destroyer;
             g.rain2D = rain;
+            g.colorText = ColorTextTemplate.ColorText;
         });
     });
 

@@ -1,0 +1,74 @@
+using Quimbly.ParentArea.LevelSelection;
+using Quimbly.Settings;
+using Quimbly.Sound;
+
+namespace Quimbly.ParentArea.MainMenu;
+
+/// <summary>
+/// The handlers of the parent screens' buttons. They forward to the long-lived <see cref="SettingsManager"/>
+/// or act on its switches; one per scene.
+/// </summary>
+public sealed partial class ButtonMgt : Behaviour
+{
+    public static ButtonMgt? instance;
+
+    static SettingsManager? Settings => SettingsManager.instance;
+
+    protected override void Awake()
+    {
+        if (instance.Exists() && instance != this) { Destroy(gameObject); return; }
+        instance = this;
+    }
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    /// <summary>The click of every menu button (silent while effect sounds are off).</summary>
+    public static void Click() => SoundManager.instance?.PlaySingleEfxGrOne(Settings?.btnClickSound);
+
+    public void StartGame() => Settings?.StartGame();
+    public void OpenLevelSettingsMenu() => Click();
+    public void OpenSettingsMenu() => Click();
+    public void OpenInfoMenu() => Click();
+
+    /// <summary>Music on or off at once; not stored, so every run starts with music.</summary>
+    public void SetMusicSound()
+    {
+        var s = Settings;
+        if (s is null) return;
+        Click();
+        bool wasOff = s.musicSoundIsOff;
+        MenuLvlManager.ShowPicture("MusicSound", MenuLvlManager.instance?.SoundSprite(wasOff));
+        var sound = SoundManager.instance;
+        sound?.SetMusicVolume(wasOff ? 0 : -80);
+        s.musicSoundIsOff = !wasOff;
+        sound?.playLevelMusic(s.musicSoundIsOff, 0);
+    }
+
+    /// <summary>The child lock: switching it off releases the screen at once; switching it on locks at the next start.</summary>
+    public void SetLockScreen()
+    {
+        var s = Settings;
+        if (s is null) return;
+        Click();
+        bool wasOff = s.lockScreenIsOff;
+        if (!wasOff) s.unPinScreen();
+        MenuLvlManager.ShowPicture("LockScreen", MenuLvlManager.instance?.EmptySprite(wasOff));
+        s.lockScreenIsOff = !wasOff;
+    }
+
+    public void RandomizeLevels()
+    {
+        var s = Settings;
+        if (s is null) return;
+        s.RandomizeLevels();
+        s.initLevelSettingsMenu();
+    }
+
+    public void SetLevelSettingsMenu(OrderNo orderNoScript) => Settings?.SwitchLevelAt(orderNoScript.orderNo);
+
+    public void OpenParentGatewayMenuFor(GameObject newParent, GameObject callingObject, bool flag) =>
+        Settings?.OpenParentGatewayMenuFor(newParent, callingObject, flag);
+
+    public void Back() => Settings?.Back();
+    public void ExitGame() => Settings?.ExitGame();
+}
