@@ -29,7 +29,7 @@ sealed class QuimblyGame : Game
     DesktopDevice? device;
     SmokeRun? smoke;
     bool resizing, firstFrameShown;
-    double lastFrameMilliseconds, frameStartMilliseconds;
+    double frameStartMilliseconds;
 
     public int ExitCode { get; private set; }
 
@@ -110,11 +110,11 @@ sealed class QuimblyGame : Game
         try { renderer!.Draw(engine.RenderQueue); }
         catch (Exception e) when (e is not Quimbly.Content.MissingAssetException) { faults.Report(e); }
 
-        double frameMs = frameClock.Elapsed.TotalMilliseconds - lastFrameMilliseconds;
-        lastFrameMilliseconds = frameClock.Elapsed.TotalMilliseconds;
+        // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
+        double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
         if (smoke is not null)
         {
-            smoke.AfterDraw(GraphicsDevice, frameMs);
+            smoke.AfterDraw(GraphicsDevice, workMilliseconds);
             if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
         }
         if (!firstFrameShown)
