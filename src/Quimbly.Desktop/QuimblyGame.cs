@@ -49,8 +49,8 @@ sealed class QuimblyGame : Game
         Window.Title = "Quimbly";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        audio = new AudioOut(options.Mute, engine.Log.Info);
         faults = new FaultLog(engine.Log);
+        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
     }
 
     protected override void LoadContent()
