@@ -21,6 +21,7 @@ sealed class QuimblyGame : Game
     readonly int startScene;
     readonly byte[] fontFile;
     readonly GraphicsDeviceManager graphics;
+    readonly FullscreenWindow fullscreen;
     readonly AudioOut audio;
     readonly FaultLog faults;
     readonly Stopwatch frameClock = new();
@@ -42,8 +43,8 @@ sealed class QuimblyGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
         };
+        fullscreen = new FullscreenWindow(this, graphics);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Quimbly";
@@ -59,7 +60,8 @@ sealed class QuimblyGame : Game
         Sdl.DisableScreenSaver();
         input = new SdlInput();
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
-        device = new DesktopDevice(this, graphics, engine, options.SmokeDir is not null);
+        if (options.Fullscreen) fullscreen.Enter();
+        device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);
         engine.Device = device;
         SyncScreenSize();
         if (options.SmokeDir is { } folder)
