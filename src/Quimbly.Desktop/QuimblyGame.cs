@@ -98,11 +98,12 @@ sealed class QuimblyGame : Game
         frameStartMilliseconds = frameClock.Elapsed.TotalMilliseconds;
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         SyncScreenSize();
+        smoke?.BeforeInput(dt);
         Sdl.GetWindowSize(Window.Handle, out int windowWidth, out int windowHeight);
         input!.Feed(engine.Input, windowWidth, windowHeight, engine.screenWidth, engine.screenHeight);
-        smoke?.BeforeStep(dt);
         try { engine.Step(dt); }
         catch (Exception e) { faults.Report(e); }
+        smoke?.AfterStep();
         audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
     }
