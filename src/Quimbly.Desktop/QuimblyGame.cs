@@ -6,13 +6,14 @@ using Quimbly.Desktop.Input;
 using Quimbly.Desktop.Platform;
 using Quimbly.Desktop.Rendering;
 using Quimbly.Desktop.Smoke;
+using MissingAssetException = Quimbly.Content.MissingAssetException;
 using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop;
 
 /// <summary>
 /// The window: each MonoGame frame feeds the engine its input, steps it once with the real frame time, streams
-/// its sound and draws its draw list.
+/// its sound and draws its draw list. A missing asset file ends the run with one clear message (see Program).
 /// </summary>
 sealed class QuimblyGame : Game
 {
@@ -69,7 +70,11 @@ sealed class QuimblyGame : Game
             smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
             smoke.Start();
         }
-        else engine.LoadNow(startScene);
+        else
+        {
+            try { engine.LoadNow(startScene); }
+            catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        }
         frameClock.Start();
     }
 
@@ -102,7 +107,7 @@ sealed class QuimblyGame : Game
         Sdl.GetWindowSize(Window.Handle, out int windowWidth, out int windowHeight);
         input!.Feed(engine.Input, windowWidth, windowHeight, engine.screenWidth, engine.screenHeight);
         try { engine.Step(dt); }
-        catch (Exception e) { faults.Report(e); }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
         audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
@@ -111,7 +116,7 @@ sealed class QuimblyGame : Game
     protected override void Draw(GameTime gameTime)
     {
         try { renderer!.Draw(engine.RenderQueue); }
-        catch (Exception e) when (e is not Quimbly.Content.MissingAssetException) { faults.Report(e); }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
         double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
@@ -145,33 +150,4 @@ sealed class QuimblyGame : Game
         renderer?.Dispose();
         base.UnloadContent();
     }
-}
-
-/// <summary>
-/// A fault that escapes the engine's own guards is logged (a smoke run fails on it) and the app carries on;
-/// the same fault frame after frame is logged once, then at every tenfold repeat.
-/// </summary>
-sealed class FaultLog
-{
-    readonly Engine.Log log;
-    string? last;
-    int repeats;
-
-    public FaultLog(Engine.Log log) { this.log = log; }
-
-    public void Report(Exception e)
-    {
-        var key = e.GetType().FullName + e.Message + e.StackTrace;
-        if (key == last)
-        {
-            repeats++;
-            if (repeats % 10 != 0 || !IsPowerOfTen(repeats)) return;
-            log.Error($"the same fault again ({repeats} times)");
-            return;
-        }
-        last = key; repeats = 1;
-        log.Exception(e, null);
-    }
-
-    static bool IsPowerOfTen(int n) { while (n >= 10 && n % 10 == 0) n /= 10; return n == 1; }
 }
