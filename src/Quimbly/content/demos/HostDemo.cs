@@ -16,7 +16,6 @@ public sealed class HostDemo : SceneBuilder
     {
         var sky = scene.Create("Background");
         sky.AddComponent<SpriteRenderer>(r => { r.sprite = HostDemoArt.Sky(); r.sortingOrder = -100; });
-        sky.transform.localScale = new Vector3(60, 1, 1);
 
         var sheet = HostDemoArt.EmojiSheet(new[] { "🦒", "🍓", "🚒" });
         for (int i = 0; i < 3; i++)

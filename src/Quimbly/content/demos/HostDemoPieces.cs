@@ -139,10 +139,13 @@ static class HostDemoArt
     static SKTypeface? emoji;
     static SKTypeface Emoji => emoji ??= SKTypeface.FromFile(Assets.PathOf(Assets.EmojiFont));
 
-    public static Sprite Sky() => new("HostSky", 16, 256, c =>
+    /// <summary>Wider than an atlas page, so it gets a texture of its own.</summary>
+    public static Sprite Sky() => new("HostSky", 2400, 256, c =>
     {
         using var p = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256), new[] { new SKColor(255, 190, 230), new SKColor(170, 225, 255) }, SKShaderTileMode.Clamp) };
-        c.DrawRect(0, 0, 16, 256, p);
+        c.DrawRect(0, 0, 2400, 256, p);
+        using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 90) };
+        for (int x = 40; x < 2400; x += 120) c.DrawCircle(x, 40 + (x / 120) % 3 * 70, 14, dot);
     }, 256 / 10f);
 
     /// <summary>Three emoji side by side; regions of it show one each.</summary>
