@@ -21,6 +21,7 @@ sealed class QuimblyGame : Game
     readonly int startScene;
     readonly byte[] fontFile;
     readonly GraphicsDeviceManager graphics;
+    readonly FullscreenWindow fullscreen;
     readonly AudioOut audio;
     readonly FaultLog faults;
     readonly Stopwatch frameClock = new();
@@ -29,7 +30,7 @@ sealed class QuimblyGame : Game
     DesktopDevice? device;
     SmokeRun? smoke;
     bool resizing, firstFrameShown;
-    double lastFrameMilliseconds, frameStartMilliseconds;
+    double frameStartMilliseconds;
 
     public int ExitCode { get; private set; }
 
@@ -42,15 +43,15 @@ sealed class QuimblyGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
         };
+        fullscreen = new FullscreenWindow(this, graphics);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Quimbly";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        audio = new AudioOut(options.Mute, engine.Log.Info);
         faults = new FaultLog(engine.Log);
+        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
     }
 
     protected override void LoadContent()
@@ -59,7 +60,8 @@ sealed class QuimblyGame : Game
         Sdl.DisableScreenSaver();
         input = new SdlInput();
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
-        device = new DesktopDevice(this, graphics, engine, options.SmokeDir is not null);
+        if (options.Fullscreen) fullscreen.Enter();
+        device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);
         engine.Device = device;
         SyncScreenSize();
         if (options.SmokeDir is { } folder)
@@ -110,11 +112,11 @@ sealed class QuimblyGame : Game
         try { renderer!.Draw(engine.RenderQueue); }
         catch (Exception e) when (e is not Quimbly.Content.MissingAssetException) { faults.Report(e); }
 
-        double frameMs = frameClock.Elapsed.TotalMilliseconds - lastFrameMilliseconds;
-        lastFrameMilliseconds = frameClock.Elapsed.TotalMilliseconds;
+        // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
+        double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
         if (smoke is not null)
         {
-            smoke.AfterDraw(GraphicsDevice, frameMs);
+            smoke.AfterDraw(GraphicsDevice, workMilliseconds);
             if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
         }
         if (!firstFrameShown)

@@ -22,7 +22,7 @@ sealed class SmokeRun
     int scene = -1, failures, frames, presses, touches, errorsBefore;
     float sceneTime, nextPress, nextTouch, mouseUpAt = -1, touchUpAt = -1;
     Vector2 mouseAt, finger1, finger2;
-    double firstFramesWorst;
+    double firstFramesWorst, loadMilliseconds;
     bool wantScreenshot;
 
     public bool Done { get; private set; }
@@ -78,12 +78,12 @@ sealed class SmokeRun
         if (sceneTime >= SecondsPerScene && mouseUpAt < 0 && touchUpAt < 0) wantScreenshot = true;
     }
 
-    /// <summary>After a frame is drawn (and before it is shown): timing, and the screenshot when due.</summary>
-    public void AfterDraw(GraphicsDevice graphics, double frameMilliseconds)
+    /// <summary>After a frame is drawn (and before it is shown): the frame's work time, and the screenshot when due.</summary>
+    public void AfterDraw(GraphicsDevice graphics, double workMilliseconds)
     {
         if (Done) return;
         frames++;
-        if (frames <= FirstFrames) firstFramesWorst = Math.Max(firstFramesWorst, frameMilliseconds);
+        if (frames <= FirstFrames) firstFramesWorst = Math.Max(firstFramesWorst, workMilliseconds);
         if (!wantScreenshot) return;
 
         var name = engine.options.scenes[scene].Name;
@@ -96,7 +96,7 @@ sealed class SmokeRun
         if (blank) failures++;
         var active = SceneManager.GetActiveScene().name;
         Console.WriteLine($"smoke {scene:00} {name}{(active != name ? $" (now {active})" : "")}: {frames} frames, {presses} presses, " +
-            $"{touches} two-finger touches, first frames ≤ {firstFramesWorst:0} ms, {colours} colours, {errors} errors -> {file}" +
+            $"{touches} two-finger touches, built in {loadMilliseconds:0} ms, first frames' work ≤ {firstFramesWorst:0} ms, {colours} colours, {errors} errors -> {file}" +
             (blank ? " BLANK" : "") + (errors > 0 ? " FAILED" : ""));
         NextScene();
     }
@@ -115,8 +115,10 @@ sealed class SmokeRun
         sceneTime = 0; frames = presses = touches = 0; firstFramesWorst = 0;
         nextPress = 0.3f; nextTouch = 0.5f; mouseUpAt = touchUpAt = -1;
         wantScreenshot = false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { engine.LoadNow(scene); }
         catch (Exception e) { engine.Log.Exception(e, null); }
+        loadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     Vector2 RandomPoint(int w, int h) => new((float)random.NextDouble() * w, (float)random.NextDouble() * h);

@@ -77,7 +77,7 @@ public sealed class HostDemoBadge : Renderer
     public override Bounds bounds => new(Vector3.zero, Vector3.zero);
 }
 
-/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock.</summary>
+/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock, F shows the device facts.</summary>
 public sealed class HostDemoPressMarker : Behaviour
 {
     public Transform marker = null!;
@@ -112,6 +112,12 @@ public sealed class HostDemoPressMarker : Behaviour
         var device = Quimbly.Engine.Engine.Current.Device;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack))
             device.ShowToast("Back pressed: this toast is drawn by the engine");
+        if (Input.GetKeyDown(KeyCode.F))
+        {
+            var f = device.Facts;
+            device.ShowToast($"{f.model} · {f.operatingSystem} · {f.systemMemoryMB} MB\n{f.graphicsDeviceName} ({f.graphicsDeviceVersion}, {f.graphicsMemoryMB} MB)\n" +
+                $"display {f.screenWidth}×{f.screenHeight} at {f.dpi:0} dpi · version {f.appVersion}");
+        }
         if (Input.GetKeyDown(KeyCode.L))
         {
             if (device.IsPinned) { device.UnpinScreen(); device.ShowToast("Child lock released"); }
