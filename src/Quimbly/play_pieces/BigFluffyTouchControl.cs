@@ -1,4 +1,5 @@
 using System.Collections;
+using Quimbly.Scenery;
 using Quimbly.Sound;
 
 namespace Quimbly.PlayPieces;
@@ -12,6 +13,7 @@ public sealed class BigFluffyTouchControl : Behaviour
 {
     public const string SHOW_UP_STATE = "BigFluffyLeft_ShowUp";
     public const string PLAIN_LOOK = "Fluffy";
+    public const string THEME_OBJECT = "ThemeObject";
 
     public bool useWorldLocation;
     public bool rightFluffy;
@@ -75,6 +77,8 @@ public sealed class BigFluffyTouchControl : Behaviour
         if (!showFluffyInPrgress) StartCoroutine(ChangeLook(), nameof(ChangeLook));
     }
 
+    static ThemeObjControl? ThemeObjectOf(GameObject go) => go.transform.Find(THEME_OBJECT)?.gameObject.GetComponent<ThemeObjControl>();
+
     IEnumerator ChangeLook()
     {
         showFluffyInPrgress = true;
@@ -85,6 +89,7 @@ public sealed class BigFluffyTouchControl : Behaviour
             if (spriteRenderer is not null && look.GetComponent<SpriteRenderer>() is { } picture) spriteRenderer.sprite = picture.sprite;
             if (audioSource is not null && look.GetComponent<AudioSource>() is { } sound) audioSource.clip = sound.clip;
             eyesObj?.SetActive(look.name == PLAIN_LOOK);
+            if (ThemeObjectOf(gameObject) is { } mine && ThemeObjectOf(look) is { } theirs) mine.setThemeObjectLocalParams(theirs);
         }
         showFluffyInPrgress = false;
     }

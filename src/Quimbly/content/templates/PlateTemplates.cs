@@ -8,7 +8,8 @@ namespace Quimbly.Content.Templates;
 /// <summary>
 /// The Letters level's templates. A plate group: a root, under it "PlateParent" (the body that drifts and
 /// swells) holding "Left_Balloon", "Right_Balloon" (buoyant, hinged to the plate's top corners) and "Plate"
-/// (a pale rounded board whose first child is its "Letter", then a hidden "Smile"). A lone letter rebuilds the row.
+/// (a pale rounded board, always level, whose first child is its "Letter", then a hidden "Smile"). A lone letter
+/// rebuilds the row.
 /// </summary>
 public static class PlateTemplates
 {
@@ -42,7 +43,7 @@ public static class PlateTemplates
         root.layer = Touchable;
         root.AddComponent<RemoveWhenEmpty>();
         var parent = Child(root, "PlateParent");
-        var body = parent.AddComponent<Rigidbody2D>(b => { b.mass = 1; b.gravityScale = Lift; b.drag = 0.3f; b.angularDrag = 3; });
+        var body = parent.AddComponent<Rigidbody2D>(b => { b.mass = 1; b.gravityScale = Lift; b.drag = 0.3f; b.freezeRotation = true; });
         Balloon(parent, "Left_Balloon", -0.62f, body);
         Balloon(parent, "Right_Balloon", 0.62f, body);
         Plate(parent);

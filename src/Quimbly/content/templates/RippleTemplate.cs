@@ -66,7 +66,7 @@ public static class RippleTemplate
             var collider = new GameObject(CircleColliderControl.RIPPLE_COLLIDER) { layer = IgnoreRaycastLayer };
             collider.transform.SetParent(circle.transform, false);
             collider.AddComponent<SpriteRenderer>(r => { r.sprite = Ring.Value; r.sortingOrder = 59; });
-            collider.AddComponent<CircleCollider2D>(c => c.radius = 0.3f);
+            collider.AddComponent<CircleCollider2D>(c => c.radius = 0.25f);
             collider.AddComponent<CircleColliderControl>(c => c.rippleEffectControl = effect);
             collider.AddComponent<RippleRingLook>();
         }
