@@ -37,7 +37,7 @@ public sealed partial class ButtonMgt : Behaviour
         if (s is null) return;
         Click();
         bool wasOff = s.musicSoundIsOff;
-        MenuLvlManager.ShowPicture("MusicSound", MenuLvlManager.instance?.SoundSprite(!wasOff));
+        MenuLvlManager.ShowPicture("MusicSound", MenuLvlManager.instance?.SoundSprite(wasOff));
         var sound = SoundManager.instance;
         sound?.SetMusicVolume(wasOff ? 0 : -80);
         s.musicSoundIsOff = !wasOff;

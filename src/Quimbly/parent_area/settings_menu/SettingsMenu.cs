@@ -31,10 +31,12 @@ public sealed class SettingsMenu : Behaviour
         if (s is null) return;
         var art = MenuLvlManager.instance;
         controls.Clear();
-        controls.AddRange(GetComponentsInChildren<Selectable>());
+        // Children become active after this object's OnEnable: take those that are switched on below the menu.
+        controls.AddRange(GetComponentsInChildren<Selectable>(true));
         foreach (var control in controls)
         {
             var go = control.gameObject;
+            if (!ShownBelow(go.transform, transform)) continue;
             switch (go.name)
             {
                 case "FXSound": fxSound = go; Show(go, art?.SoundSprite(!s.fxSoundIsOff)); break;
@@ -47,6 +49,12 @@ public sealed class SettingsMenu : Behaviour
                 case "LockBackSlider": ShowValue(go, s.backUnlockTimes); break;
             }
         }
+    }
+
+    static bool ShownBelow(Transform t, Transform root)
+    {
+        for (; t != root; t = t.parent!) if (!t.gameObject.activeSelf) return false;
+        return true;
     }
 
     static void Show(GameObject? button, Sprite? picture)
