@@ -5,7 +5,7 @@ using Quimbly.Settings;
 namespace Quimbly.Bench;
 
 /// <summary>
-/// The Letters level of the real game for a minute, drawn every frame, with ten presses a second: every other one
+/// The Letters level of the real game for two minutes, drawn every frame, with ten presses a second: every other one
 /// on a plate or letter in view (taking letters, swelling plates, popping balloons, completing rows), the rest on
 /// the sky. Only the Letters level is on, so the run loop keeps it playing.
 /// </summary>
@@ -40,7 +40,9 @@ public static class LettersSuite
                 else if (phase == HoldFrames) input.PointerUp(finger, held);
                 host.Step();
             }
-            Measure.Frames("letters.ten_presses_a_second", 120, 3600, Frame);
+            // The first minute pays once for every code path's first run; the second shows the level as it keeps playing.
+            Measure.Frames("letters.first_minute", 120, 3600, Frame);
+            Measure.Frames("letters.second_minute", 0, 3600, Frame);
             Measure.Report("letters.errors", host.engine.Log.ErrorCount, "count");
         }
         finally { File.Delete(prefs); }

@@ -20,7 +20,7 @@ public static class PlateTemplates
     const float PlateWidth = 1.7f, PlateHeight = 1.1f, BalloonWidth = 1.1f;
     /// <summary>The balloon picture's string ends this far below the balloon's middle (its pivot), in world units.</summary>
     const float StringLength = 1.38f;
-    const float Lift = 0.15f;
+    const float Lift = 0.3f;
 
     static readonly Color[] PlateTints =
     {
@@ -83,7 +83,7 @@ public static class PlateTemplates
         var color = BalloonColors[Random.Range(0, BalloonColors.Length)];
         balloon.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.Balloon((int)(BalloonWidth * Art.Art.PixelsPerUnit), color, FaceMood.Smile); r.sortingOrder = 5; });
         balloon.AddComponent<CircleCollider2D>(c => c.radius = BalloonWidth * 0.46f);
-        balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.3f; b.angularDrag = 1; });
+        balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.1f; b.angularDrag = 1; });
         balloon.AddComponent<HingeJoint2D>(h => { h.connectedBody = plateBody; h.anchor = new Vector2(0, -StringLength); });
         balloon.AddComponent<Touchable>();
         balloon.AddComponent<BalloonTouchControl>(t => { t.inflate = Sfx.BalloonSqueak; t.breakLink = BreakLink.Value; });
