@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The smoke run of the real window: builds the desktop app, runs --smoke under Xvfb with sound going into
-# OpenAL's wave recorder, and fails on any error the app reports or on a screenshot missing or of one colour.
+# OpenAL's wave recorder, and fails on any error the app reports, on a screenshot missing or of one colour,
+# or when nothing was heard.
 # Screenshots stay in smoke-out/ for review.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,8 +26,8 @@ ALSOFT_CONF="$work/alsoft.conf" timeout 170 \
   2>&1 | tee "$work/log" || status=$?
 if [ "$status" -ne 0 ]; then echo "smoke: the app failed (exit $status)"; exit 1; fi
 
-python3 - "$out" "$work/log" <<'PY'
-import struct, sys, zlib, os, re
+python3 - "$out" "$work/log" "$work/out.wav" <<'PY'
+import array, struct, sys, zlib, os, re
 
 def distinct_colours(path):
     """Decodes an 8-bit RGB(A) PNG stored with unfiltered rows; True when it has more than one colour."""
@@ -55,7 +56,22 @@ def distinct_colours(path):
             return True
     return False
 
-folder, log = sys.argv[1], open(sys.argv[2]).read()
+def recorded_sound(path):
+    """Seconds and peak level of the wave recorder's file (16-bit or float samples)."""
+    data = open(path, 'rb').read()
+    pos, fmt, samples = 12, None, b''
+    while pos + 8 <= len(data):
+        kind, size = data[pos:pos + 4], struct.unpack('<I', data[pos + 4:pos + 8])[0]
+        if kind == b'fmt ': fmt = struct.unpack('<HHIIHH', data[pos + 8:pos + 24])
+        elif kind == b'data': samples = data[pos + 8:pos + 8 + size]
+        pos += 8 + size + (size & 1)
+    channels, rate, bits = fmt[1], fmt[2], fmt[5]
+    values = array.array('f' if bits == 32 else 'h', samples[:len(samples) // (bits // 8) * (bits // 8)])
+    full_scale = 1.0 if bits == 32 else 32768.0
+    peak = max((abs(v) for v in values), default=0) / full_scale
+    return len(values) / channels / rate, peak
+
+folder, log, wav = sys.argv[1], open(sys.argv[2]).read(), sys.argv[3]
 expected = re.findall(r'^smoke \d\d .*-> (\S+\.png)', log, re.M)
 summary = re.search(r'^smoke: (\d+) scenes', log, re.M)
 failures = []
@@ -65,10 +81,12 @@ for name in expected:
     path = os.path.join(folder, name)
     if not os.path.exists(path): failures.append(f'{name}: missing')
     elif not distinct_colours(path): failures.append(f'{name}: blank (one colour)')
+if not os.path.exists(wav): failures.append('no sound was played (the wave recorder wrote nothing)')
+else:
+    seconds, peak = recorded_sound(wav)
+    print(f'smoke: {seconds:.1f} s of sound recorded, peak {peak:.2f}')
+    if peak < 0.001: failures.append('the recorded sound is silent')
 for f in failures: print('smoke:', f)
 print(f'smoke: {len(expected)} screenshots checked' + (', FAILED' if failures else ', all show a picture'))
 sys.exit(1 if failures else 0)
 PY
-if [ -s "$work/out.wav" ]; then
-  echo "smoke: sound recorded, $(( ($(stat -c %s "$work/out.wav") - 44) / 4 )) stereo frames"
-fi

@@ -30,7 +30,12 @@ public static class Program
 
         string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
         string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
-        Directory.CreateDirectory(configDir);
+        try { Directory.CreateDirectory(configDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quimbly: cannot use the settings folder {configDir}: {e.Message}");
+            return 1;
+        }
         using var instance = SingleInstance.TryAcquire(configDir);
         if (instance is null)
         {

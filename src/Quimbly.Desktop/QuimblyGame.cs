@@ -6,13 +6,14 @@ using Quimbly.Desktop.Input;
 using Quimbly.Desktop.Platform;
 using Quimbly.Desktop.Rendering;
 using Quimbly.Desktop.Smoke;
+using MissingAssetException = Quimbly.Content.MissingAssetException;
 using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop;
 
 /// <summary>
 /// The window: each MonoGame frame feeds the engine its input, steps it once with the real frame time, streams
-/// its sound and draws its draw list.
+/// its sound and draws its draw list. A missing asset file ends the run with one clear message (see Program).
 /// </summary>
 sealed class QuimblyGame : Game
 {
@@ -21,6 +22,7 @@ sealed class QuimblyGame : Game
     readonly int startScene;
     readonly byte[] fontFile;
     readonly GraphicsDeviceManager graphics;
+    readonly FullscreenWindow fullscreen;
     readonly AudioOut audio;
     readonly FaultLog faults;
     readonly Stopwatch frameClock = new();
@@ -29,7 +31,7 @@ sealed class QuimblyGame : Game
     DesktopDevice? device;
     SmokeRun? smoke;
     bool resizing, firstFrameShown;
-    double lastFrameMilliseconds, frameStartMilliseconds;
+    double frameStartMilliseconds;
 
     public int ExitCode { get; private set; }
 
@@ -42,15 +44,15 @@ sealed class QuimblyGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
         };
+        fullscreen = new FullscreenWindow(this, graphics);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Quimbly";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        audio = new AudioOut(options.Mute, engine.Log.Info);
         faults = new FaultLog(engine.Log);
+        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
     }
 
     protected override void LoadContent()
@@ -59,7 +61,8 @@ sealed class QuimblyGame : Game
         Sdl.DisableScreenSaver();
         input = new SdlInput();
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
-        device = new DesktopDevice(this, graphics, engine, options.SmokeDir is not null);
+        if (options.Fullscreen) fullscreen.Enter();
+        device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);
         engine.Device = device;
         SyncScreenSize();
         if (options.SmokeDir is { } folder)
@@ -67,7 +70,11 @@ sealed class QuimblyGame : Game
             smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
             smoke.Start();
         }
-        else engine.LoadNow(startScene);
+        else
+        {
+            try { engine.LoadNow(startScene); }
+            catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        }
         frameClock.Start();
     }
 
@@ -96,11 +103,12 @@ sealed class QuimblyGame : Game
         frameStartMilliseconds = frameClock.Elapsed.TotalMilliseconds;
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         SyncScreenSize();
+        smoke?.BeforeInput(dt);
         Sdl.GetWindowSize(Window.Handle, out int windowWidth, out int windowHeight);
         input!.Feed(engine.Input, windowWidth, windowHeight, engine.screenWidth, engine.screenHeight);
-        smoke?.BeforeStep(dt);
         try { engine.Step(dt); }
-        catch (Exception e) { faults.Report(e); }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        smoke?.AfterStep();
         audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
     }
@@ -108,13 +116,13 @@ sealed class QuimblyGame : Game
     protected override void Draw(GameTime gameTime)
     {
         try { renderer!.Draw(engine.RenderQueue); }
-        catch (Exception e) when (e is not Quimbly.Content.MissingAssetException) { faults.Report(e); }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
 
-        double frameMs = frameClock.Elapsed.TotalMilliseconds - lastFrameMilliseconds;
-        lastFrameMilliseconds = frameClock.Elapsed.TotalMilliseconds;
+        // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
+        double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
         if (smoke is not null)
         {
-            smoke.AfterDraw(GraphicsDevice, frameMs);
+            smoke.AfterDraw(GraphicsDevice, workMilliseconds);
             if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
         }
         if (!firstFrameShown)
@@ -142,33 +150,4 @@ sealed class QuimblyGame : Game
         renderer?.Dispose();
         base.UnloadContent();
     }
-}
-
-/// <summary>
-/// A fault that escapes the engine's own guards is logged (a smoke run fails on it) and the app carries on;
-/// the same fault frame after frame is logged once, then at every tenfold repeat.
-/// </summary>
-sealed class FaultLog
-{
-    readonly Engine.Log log;
-    string? last;
-    int repeats;
-
-    public FaultLog(Engine.Log log) { this.log = log; }
-
-    public void Report(Exception e)
-    {
-        var key = e.GetType().FullName + e.Message + e.StackTrace;
-        if (key == last)
-        {
-            repeats++;
-            if (repeats % 10 != 0 || !IsPowerOfTen(repeats)) return;
-            log.Error($"the same fault again ({repeats} times)");
-            return;
-        }
-        last = key; repeats = 1;
-        log.Exception(e, null);
-    }
-
-    static bool IsPowerOfTen(int n) { while (n >= 10 && n % 10 == 0) n /= 10; return n == 1; }
 }

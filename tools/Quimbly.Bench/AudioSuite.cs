@@ -1,8 +1,13 @@
+using System.Diagnostics;
+using Quimbly.Content.Sound;
 using Quimbly.Engine;
 
 namespace Quimbly.Bench;
 
-/// <summary>The mixer with 32 voices at once (looping, pitched, in groups): the time to mix one 10 ms block.</summary>
+/// <summary>
+/// The mixer with 32 voices at once (looping, pitched, in groups): the time to mix one 10 ms block. Then the
+/// music: the time to render each tune the first time it plays, and the memory of every sound once made.
+/// </summary>
 public static class AudioSuite
 {
     public static void Run()
@@ -27,6 +32,29 @@ public static class AudioSuite
         var block = new float[AudioMixer.OutputRate / 100 * 2];
         Measure.Frames("audio.mix_32_voices_10ms", 200, 2000, () => mixer.Render(block));
         Measure.Report("audio.voices", mixer.voiceCount, "count");
+        Tunes();
+    }
+
+    static void Tunes()
+    {
+        var times = new List<double>();
+        long bytes = 0;
+        foreach (var name in Music.Names)
+        {
+            var clip = Music.Get(name);
+            long t0 = Stopwatch.GetTimestamp();
+            clip.LoadAudioData();
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            bytes += clip.Data.Length * sizeof(float);
+        }
+        // The first tune also pays for compiling the synthesis code.
+        Measure.Report("audio.tune_render.first", times[0], "ms");
+        var warm = times.Skip(1).Order().ToList();
+        Measure.Report("audio.tune_render.median", warm[warm.Count / 2], "ms");
+        Measure.Report("audio.tune_render.worst", warm[^1], "ms");
+        foreach (var clip in Sfx.Names.Select(Sfx.Get).Concat(Enumerable.Range(0, Piano.Count).Select(Piano.Note)).Append(Ambience.Rain).Append(Ambience.Wind))
+            bytes += clip.Data.Length * sizeof(float);
+        Measure.Report("audio.all_sound_memory", bytes / 1e6, "MB");
     }
 
     static AudioClip Tone(float hz, float seconds, int rate, int channels)

@@ -10,5 +10,7 @@ public static class Suites
         ["motion"] = MotionSuite.Run,
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
+        ["letters"] = LettersSuite.Run,
+        ["render"] = RenderSuite.Run,
     };
 }

@@ -6,7 +6,8 @@ namespace Quimbly.Desktop.Audio;
 /// <summary>
 /// Streams the engine's mixer to the sound card in 10 ms buffers, keeping just enough queued to cover the next
 /// frame (two to five), so a sound starts within a few tens of milliseconds of being asked for.
-/// With no sound device it runs silent after one notice line; it never takes the app down.
+/// With no sound device it runs silent after one notice line; a fault in the mixer itself is reported as an
+/// error and the stream stops. Neither takes the app down.
 /// </summary>
 sealed class AudioOut : IDisposable
 {
@@ -14,19 +15,19 @@ sealed class AudioOut : IDisposable
     const int MinQueued = 2, MaxQueued = 5;
 
     readonly Action<string> notice;
+    readonly Action<Exception> mixerFault;
     DynamicSoundEffectInstance? output;
     IAudioRenderer? source;
     float[] mix = Array.Empty<float>();
     byte[] pcm = Array.Empty<byte>();
     bool silent;
 
-    public AudioOut(bool mute, Action<string> notice)
+    public AudioOut(bool mute, Action<string> notice, Action<Exception> mixerFault)
     {
         this.notice = notice;
+        this.mixerFault = mixerFault;
         silent = mute;
     }
-
-    public bool Silent => silent;
 
     /// <summary>Tops the device's queue up from <paramref name="renderer"/>; called once a frame.</summary>
     public void Pump(IAudioRenderer? renderer, float frameSeconds)
@@ -36,12 +37,23 @@ sealed class AudioOut : IDisposable
         {
             if (!ReferenceEquals(renderer, source)) Open(renderer);
             int wanted = Math.Clamp((int)MathF.Ceiling(frameSeconds * 1000 / BufferMilliseconds) + 1, MinQueued, MaxQueued);
-            while (output!.PendingBufferCount < wanted) Submit();
+            while (output!.PendingBufferCount < wanted)
+            {
+                try { renderer.Render(mix); }
+                catch (Exception e)
+                {
+                    mixerFault(e);
+                    Stop("the mixer failed");
+                    return;
+                }
+                Submit();
+            }
             if (output.State != SoundState.Playing) output.Play();
         }
         catch (Exception e)
         {
-            GoSilent(e);
+            var inner = e.InnerException ?? e;
+            Stop(e is NoAudioHardwareException || inner is NoAudioHardwareException ? "no sound device" : $"{inner.GetType().Name}: {inner.Message}");
         }
     }
 
@@ -58,7 +70,6 @@ sealed class AudioOut : IDisposable
 
     void Submit()
     {
-        source!.Render(mix);
         for (int i = 0; i < mix.Length; i++)
         {
             short s = (short)(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
@@ -68,19 +79,17 @@ sealed class AudioOut : IDisposable
         output!.SubmitBuffer(pcm);
     }
 
-    void GoSilent(Exception e)
+    void Stop(string why)
     {
         silent = true;
-        var inner = e.InnerException ?? e;
-        string why = e is NoAudioHardwareException || inner is NoAudioHardwareException ? "no sound device" : $"{inner.GetType().Name}: {inner.Message}";
         notice($"sound: running silent ({why})");
-        try { output?.Dispose(); } catch (Exception) { /* the device is already gone */ }
-        output = null;
+        Dispose();
     }
 
     public void Dispose()
     {
-        try { output?.Dispose(); } catch (Exception) { /* closing a failed device */ }
+        try { output?.Dispose(); }
+        catch (Exception) { /* the device is already gone */ }
         output = null;
     }
 }

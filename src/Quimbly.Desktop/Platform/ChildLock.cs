@@ -10,17 +10,15 @@ namespace Quimbly.Desktop.Platform;
 sealed class ChildLock
 {
     readonly Game game;
-    readonly GraphicsDeviceManager graphics;
+    readonly FullscreenWindow fullscreen;
     readonly Log log;
     bool enteredFullscreen;
-    Point savedPosition;
-    int savedWidth, savedHeight;
 
     public bool IsPinned { get; private set; }
 
-    public ChildLock(Game game, GraphicsDeviceManager graphics, Log log)
+    public ChildLock(Game game, FullscreenWindow fullscreen, Log log)
     {
-        this.game = game; this.graphics = graphics; this.log = log;
+        this.game = game; this.fullscreen = fullscreen; this.log = log;
     }
 
     /// <summary>False when the keyboard grab cannot be had; the window is then left as it was.</summary>
@@ -28,16 +26,7 @@ sealed class ChildLock
     {
         if (IsPinned) return true;
         var window = game.Window;
-        if (!graphics.IsFullScreen)
-        {
-            enteredFullscreen = true;
-            savedPosition = window.Position;
-            savedWidth = graphics.PreferredBackBufferWidth; savedHeight = graphics.PreferredBackBufferHeight;
-            CoverDisplay(window);
-            graphics.HardwareModeSwitch = false;
-            graphics.IsFullScreen = true;
-            graphics.ApplyChanges();
-        }
+        enteredFullscreen = fullscreen.Enter();
         Sdl.SetHint(Sdl.HintAllowAltTabWhileGrabbed, "0");
         Sdl.SetHint(Sdl.HintGrabKeyboard, "1");
         Sdl.SetWindowKeyboardGrab(window.Handle, 1);
@@ -53,22 +42,9 @@ sealed class ChildLock
         return true;
     }
 
-    /// <summary>
-    /// A borderless window over the whole display first: where no window manager acts on the fullscreen request
-    /// (a machine that starts straight into the app) this is what covers the screen.
-    /// </summary>
-    void CoverDisplay(GameWindow window)
-    {
-        if (Sdl.GetDisplayBounds(Math.Max(0, Sdl.GetWindowDisplayIndex(window.Handle)), out var display) != 0) return;
-        window.IsBorderless = true;
-        window.Position = new Point(display.x, display.y);
-        graphics.PreferredBackBufferWidth = display.w; graphics.PreferredBackBufferHeight = display.h;
-        graphics.ApplyChanges();
-    }
-
     public void Unpin()
     {
-        if (IsPinned || enteredFullscreen) Release();
+        if (IsPinned) Release();
     }
 
     void Release()
@@ -77,15 +53,8 @@ sealed class ChildLock
         Sdl.SetWindowKeyboardGrab(window.Handle, 0);
         Sdl.SetWindowMouseGrab(window.Handle, 0);
         window.AllowAltF4 = true;
-        if (enteredFullscreen)
-        {
-            enteredFullscreen = false;
-            graphics.IsFullScreen = false;
-            window.IsBorderless = false;
-            graphics.PreferredBackBufferWidth = savedWidth; graphics.PreferredBackBufferHeight = savedHeight;
-            graphics.ApplyChanges();
-            window.Position = savedPosition;
-        }
+        if (enteredFullscreen) fullscreen.Leave();
+        enteredFullscreen = false;
         IsPinned = false;
     }
 

@@ -18,10 +18,10 @@ sealed class DesktopDevice : IDevice
     readonly bool smoke;
     DeviceFacts? facts;
 
-    public DesktopDevice(Game game, GraphicsDeviceManager graphics, GameEngine engine, bool smoke)
+    public DesktopDevice(Game game, FullscreenWindow fullscreen, GameEngine engine, bool smoke)
     {
         this.game = game; this.engine = engine; this.smoke = smoke;
-        childLock = new ChildLock(game, graphics, engine.Log);
+        childLock = new ChildLock(game, fullscreen, engine.Log);
     }
 
     public DeviceFacts Facts => facts ??= FactsReader.Read(game.Window.Handle);

@@ -86,6 +86,43 @@ static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     public static partial IntPtr GetGlProcAddress(string proc);
 
+    [LibraryImport(Library, EntryPoint = "SDL_PushEvent")]
+    private static partial int PushEvent(byte* sdlEvent);
+
+    const int EventSize = 56;
+
+    /// <summary>A mouse button as if pressed on the window at window point (x, y).</summary>
+    public static void PushMouseButton(bool down, byte button, int x, int y)
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = down ? MouseButtonDown : MouseButtonUp;
+        e[16] = button; e[17] = (byte)(down ? 1 : 0); e[18] = 1;
+        *(int*)(e + 20) = x; *(int*)(e + 24) = y;
+        PushEvent(e);
+    }
+
+    public static void PushMouseMotion(int x, int y)
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = MouseMotion;
+        *(int*)(e + 20) = x; *(int*)(e + 24) = y;
+        PushEvent(e);
+    }
+
+    /// <summary>A finger event at (x, y) in 0–1 of the window, as a touch screen sends it.</summary>
+    public static void PushFinger(uint type, long device, long finger, float x, float y)
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = type;
+        *(long*)(e + 8) = device; *(long*)(e + 16) = finger;
+        *(float*)(e + 24) = x; *(float*)(e + 28) = y;
+        *(float*)(e + 40) = type == FingerUp ? 0 : 1;
+        PushEvent(e);
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_GetError")]
     public static partial IntPtr GetErrorPointer();
 

@@ -21,6 +21,7 @@ sealed class QuadBatch : IDisposable
     int vertexCount, indexCount;
     Texture2D? texture;
     Rectangle? clip;
+    bool clipApplied;
     int width, height;
 
     public int DrawCalls { get; private set; }
@@ -40,8 +41,12 @@ sealed class QuadBatch : IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.RasterizerState = open;
+        clipApplied = false;
         clip = null; texture = null;
         DrawCalls = 0;
+        // The effect goes on once; between draws only the texture and the clip change, as they must.
+        effect.Texture = null;
+        effect.CurrentTechnique.Passes[0].Apply();
     }
 
     public void End() => Flush();
@@ -100,12 +105,11 @@ sealed class QuadBatch : IDisposable
         {
             var bounded = Rectangle.Intersect(r, new Rectangle(0, 0, width, height));
             if (bounded.Width <= 0 || bounded.Height <= 0) { vertexCount = indexCount = 0; return; }
-            device.RasterizerState = clipped;
+            if (!clipApplied) { device.RasterizerState = clipped; clipApplied = true; }
             device.ScissorRectangle = bounded;
         }
-        else device.RasterizerState = open;
-        effect.Texture = texture;
-        effect.CurrentTechnique.Passes[0].Apply();
+        else if (clipApplied) { device.RasterizerState = open; clipApplied = false; }
+        device.Textures[0] = texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         DrawCalls++;
         vertexCount = indexCount = 0;

@@ -11,19 +11,36 @@ namespace Quimbly.Desktop.Rendering;
 
 /// <summary>
 /// Lays out and draws text items with FontStashSharp. Glyphs are rasterised at the size they appear on screen
-/// (stepped, so a growing label does not make a new size every frame) and their quads go through the item's
-/// full transform into the shared batch, so text turns, scales and sorts like any sprite.
+/// (stepped, so a growing label does not make a new size every frame). A text's glyph quads are worked out once
+/// per layout and then go through the item's full transform into the shared batch each frame (once per
+/// outline direction, then the fill), so text turns, scales and sorts like any sprite.
 /// </summary>
 sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
     const int MaxPixelSize = 320;
 
+    /// <summary>One glyph quad in glyph space (pixels, y down, from its line's top-left).</summary>
+    struct GlyphQuad
+    {
+        public Texture2D texture;
+        public Vector2 p0, p1, p2, p3, t0, t1, t2, t3;
+        public int line;
+    }
+
+    sealed class Shaped
+    {
+        public readonly TextLayout layout = new();
+        public readonly List<GlyphQuad> glyphs = new();
+        public float lineHeight;
+    }
+
     readonly FontSystem fonts;
     readonly QuadBatch batch;
-    readonly ConditionalWeakTable<TextItem, TextLayout> layouts = new();
+    readonly ConditionalWeakTable<TextItem, Shaped> shaped = new();
     readonly Func<string, int, int, float> measure;
     DynamicSpriteFont? measuring;
-    Matrix3x2 glyphToScreen;
+    Shaped? capturing;
+    int capturingLine;
 
     public GraphicsDevice GraphicsDevice { get; }
 
@@ -51,66 +68,97 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         float onScreen = t.fontSize * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
         if (onScreen < 1) return;
         int size = StepSize(onScreen);
-        var font = fonts.GetFont(size);
         float k = t.fontSize / size;   // item units per glyph pixel
         float wrap = t.wrap && t.boxSize.x > 0 ? t.boxSize.x / k : 0;
-        var layout = layouts.GetOrCreateValue(t);
-        if (!layout.Matches(t.text, size, wrap)) { measuring = font; layout.Build(t.text, size, wrap, measure); }
+        var shape = shaped.GetOrCreateValue(t);
+        if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
 
         var fill = t.color * tint;
         if (t.outlineWidth > 0)
         {
             var outline = t.outlineColor;
             outline.a *= fill.a;
+            var colour = FrameRenderer.Premultiplied(outline);
             int directions = t.outlineWidth / k <= 2 ? 8 : 16;
-            for (int d = 0; d < directions; d++)
+            for (int d = 0; d < directions && colour.A > 0; d++)
             {
                 float angle = d * MathF.Tau / directions;
-                Lines(font, t, layout, k, itemToScreen, FrameRenderer.Premultiplied(outline),
-                    MathF.Cos(angle) * t.outlineWidth, MathF.Sin(angle) * t.outlineWidth);
+                Emit(shape, t, k, itemToScreen, colour, MathF.Cos(angle) * t.outlineWidth, MathF.Sin(angle) * t.outlineWidth);
             }
         }
-        Lines(font, t, layout, k, itemToScreen, FrameRenderer.Premultiplied(fill), 0, 0);
+        var fillColour = FrameRenderer.Premultiplied(fill);
+        if (fillColour.A > 0) Emit(shape, t, k, itemToScreen, fillColour, 0, 0);
     }
 
-    void Lines(DynamicSpriteFont font, TextItem t, TextLayout layout, float k, Matrix3x2 itemToScreen, XnaColor color, float dx, float dy)
+    void Shape(Shaped shape, string text, int size, float wrap)
     {
-        if (color.A == 0) return;
-        float lineHeight = font.LineHeight * k;
-        float blockHeight = layout.lines.Count * lineHeight;
+        var font = fonts.GetFont(size);
+        measuring = font;
+        shape.layout.Build(text, size, wrap, measure);
+        shape.lineHeight = font.LineHeight;
+        shape.glyphs.Clear();
+        capturing = shape;
+        try
+        {
+            for (int i = 0; i < shape.layout.lines.Count; i++)
+            {
+                var line = shape.layout.lines[i];
+                if (line.length == 0) continue;
+                capturingLine = i;
+                font.DrawText(this, new StringSegment(text, line.start, line.length), Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+            }
+        }
+        finally { capturing = null; }
+    }
+
+    void Emit(Shaped shape, TextItem t, float k, Matrix3x2 itemToScreen, XnaColor color, float dx, float dy)
+    {
+        var lines = shape.layout.lines;
+        float lineHeight = shape.lineHeight * k;
         float halfW = t.boxSize.x * 0.5f, halfH = t.boxSize.y * 0.5f;
         float top = t.alignment switch
         {
             TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => halfH,
-            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => blockHeight - halfH,
-            _ => blockHeight * 0.5f,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => lines.Count * lineHeight - halfH,
+            _ => lines.Count * lineHeight * 0.5f,
         };
-        for (int i = 0; i < layout.lines.Count; i++)
+        int current = -1;
+        var glyphToScreen = Matrix3x2.Identity;
+        var glyphs = shape.glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
         {
-            var line = layout.lines[i];
-            if (line.length == 0) continue;
-            float width = line.width * k;
-            float left = t.alignment switch
+            var q = glyphs[g];
+            if (q.line != current)
             {
-                TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => -halfW,
-                TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => halfW - width,
-                _ => -width * 0.5f,
-            };
-            // Glyph space is pixels, y down, from the line's top-left.
-            glyphToScreen = new Matrix3x2(k, 0, 0, -k, left + dx, top - i * lineHeight + dy) * itemToScreen;
-            font.DrawText(this, new StringSegment(layout.text, line.start, line.length), Microsoft.Xna.Framework.Vector2.Zero, color);
+                current = q.line;
+                float width = lines[current].width * k;
+                float left = t.alignment switch
+                {
+                    TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => -halfW,
+                    TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => halfW - width,
+                    _ => -width * 0.5f,
+                };
+                glyphToScreen = new Matrix3x2(k, 0, 0, -k, left + dx, top - current * lineHeight + dy) * itemToScreen;
+            }
+            batch.SetTexture(q.texture);
+            batch.Quad(Vector2.Transform(q.p0, glyphToScreen), Vector2.Transform(q.p1, glyphToScreen),
+                Vector2.Transform(q.p2, glyphToScreen), Vector2.Transform(q.p3, glyphToScreen), q.t0, q.t1, q.t2, q.t3, color);
         }
     }
 
+    /// <summary>FontStashSharp hands over each glyph of a line being shaped.</summary>
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        batch.SetTexture(texture);
-        batch.Quad(At(topLeft), At(topRight), At(bottomRight), At(bottomLeft),
-            Uv(topLeft), Uv(topRight), Uv(bottomRight), Uv(bottomLeft), topLeft.Color);
+        capturing?.glyphs.Add(new GlyphQuad
+        {
+            texture = texture, line = capturingLine,
+            p0 = At(topLeft), p1 = At(topRight), p2 = At(bottomRight), p3 = At(bottomLeft),
+            t0 = Uv(topLeft), t1 = Uv(topRight), t2 = Uv(bottomRight), t3 = Uv(bottomLeft),
+        });
     }
 
-    Vector2 At(in VertexPositionColorTexture v) => Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), glyphToScreen);
+    static Vector2 At(in VertexPositionColorTexture v) => new(v.Position.X, v.Position.Y);
     static Vector2 Uv(in VertexPositionColorTexture v) => new(v.TextureCoordinate.X, v.TextureCoordinate.Y);
 
     public void Dispose() => fonts.Dispose();

@@ -5,12 +5,12 @@ namespace Quimbly.Engine;
 /// volumes ("Master", and under it "Music" and "Effects"; more may be made by name) and parameters exposed by
 /// name ("masterVol", "musicVol", "efxVol").
 ///
-/// When sound advances: every frame, after LateUpdate, the mixer mixes that frame's unscaled time worth of sound
-/// into a short ring (at most <see cref="RingFrames"/>, about 43 ms; the oldest is dropped when nobody drains it).
-/// The host drains the ring with <see cref="Render"/>; when it asks for more than is ready, the rest is mixed on
-/// the spot and the next frame mixes that much less. So play positions follow game time when no host listens
-/// (tests) and the sound card's clock when one does, and a sound started in a frame is in the next block the
-/// host pulls. Render is called from the game thread (the host's Update), so nothing here takes a lock.
+/// When sound advances: it is mixed when the host pulls it (<see cref="Render"/>), so play positions follow the
+/// sound card and a sound started in a frame is in the next block the host pulls. After a frame in which nothing
+/// was pulled (no host, as in tests, or a host whose queue was already full), the mixer mixes that frame's
+/// unscaled time into a short ring instead (at most <see cref="RingFrames"/>, about 43 ms; the oldest goes when
+/// nobody drains it), which the next pull hands out first. So with no host, positions follow game time.
+/// Render is called from the game thread (the host's Update, after the frame), so nothing here takes a lock.
 /// Mixing allocates nothing: the voice table is fixed; beyond <see cref="MaxVoices"/> the oldest one-shot
 /// (else the oldest voice) gives way.
 /// </summary>
@@ -33,7 +33,8 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     readonly List<AudioVoiceInfo> voiceInfos = new();
     int ringRead, ringCount;
     double owedFrames;
-    long mixedAhead, nextSerial;
+    long nextSerial;
+    bool pulledThisFrame;
 
     public AudioMixerGroup master { get; }
     public AudioMixerGroup music { get; }
@@ -147,6 +148,7 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
 
     public void Render(Span<float> stereo)
     {
+        pulledThisFrame = true;
         int want = stereo.Length / 2;
         int fromRing = Math.Min(want, ringCount);
         int first = Math.Min(fromRing, RingFrames - ringRead);
@@ -154,24 +156,25 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
         ring.AsSpan(0, (fromRing - first) * 2).CopyTo(stereo[(first * 2)..]);
         ringRead = (ringRead + fromRing) % RingFrames;
         ringCount -= fromRing;
-        if (want > fromRing)
-        {
-            MixBlock(stereo[(fromRing * 2)..(want * 2)]);
-            mixedAhead += want - fromRing;
-        }
+        if (want > fromRing) MixBlock(stereo[(fromRing * 2)..(want * 2)]);
         if ((stereo.Length & 1) == 1) stereo[^1] = 0;
     }
 
     protected internal override void OnLate(float dt)
     {
         engine.AudioRenderer ??= this;
+        if (pulledThisFrame)
+        {
+            // A host is listening: it pulls what it needs, and the frame adds nothing.
+            pulledThisFrame = false;
+            owedFrames = 0;
+            return;
+        }
         owedFrames += Time.unscaledDeltaTime * (double)OutputRate;
         // A frame time like 0.02 s is a hair short of 960 frames in floating point; do not lose that frame.
-        long due = (long)Math.Floor(owedFrames + 1e-3);
+        int due = (int)Math.Floor(owedFrames + 1e-3);
         owedFrames -= due;
-        due -= mixedAhead;
-        mixedAhead = 0;
-        if (due > 0) Produce((int)Math.Min(due, int.MaxValue));
+        if (due > 0) Produce(due);
     }
 
     void Produce(int frames)

@@ -10,8 +10,10 @@ public sealed class QuadRenderer : Renderer
     Sprite? spriteField;
     Vector2 sizeField, offset, tiling = Vector2.one;
     Color colorField = Color.white;
-    readonly Mesh mesh = new();
+    readonly Mesh mesh = new();       // in the renderer's own units
+    readonly Mesh placed = new();     // the same in world units, as mesh items are drawn
     bool dirty = true;
+    int placedVersion = -1;
 
     public Sprite? sprite { get => spriteField; set { spriteField = value; dirty = true; } }
     /// <summary>Size in units; zero: the sprite's own size.</summary>
@@ -37,10 +39,22 @@ public sealed class QuadRenderer : Renderer
     protected internal override void Submit(RenderQueue queue)
     {
         if (spriteField is null || colorField.a <= 0) return;
-        if (dirty) { Build(); dirty = false; }
+        if (dirty) { Build(); dirty = false; placedVersion = -1; }
+        if (placedVersion != transform.version) Place();
         ref var it = ref AddItem(queue, DrawKind.Mesh);
         it.sprite = spriteField;
-        it.payload = mesh;
+        it.payload = placed;
+    }
+
+    /// <summary>Moves the mesh into the world where the transform puts it.</summary>
+    void Place()
+    {
+        placed.Clear();
+        for (int i = 0; i < mesh.vertexCount; i++)
+            placed.AddVertex(transform.TransformPoint(mesh.positions[i]), mesh.uvs[i], mesh.colors[i]);
+        for (int i = 0; i < mesh.indexCount; i += 3)
+            placed.AddTriangle(mesh.indices[i], mesh.indices[i + 1], mesh.indices[i + 2]);
+        placedVersion = transform.version;
     }
 
     /// <summary>

@@ -21,15 +21,8 @@ public sealed partial class SoundManager
     }
 
     /// <summary>Plays the stretch from <paramref name="audioTime"/>.x and stops once past <paramref name="audioTime"/>.y.</summary>
-    public void PlaySingleEfxGrOne(AudioClip? clip, Vector2 audioTime)
-    {
-        if (EffectsOff || clip is null) return;
-        efxSourceGrOne.volume = maxEfxSourceGrOne;
-        efxSourceGrOne.clip = clip;
-        efxSourceGrOne.time = audioTime.x;
-        stopEfxSoundGrOne = audioTime.y;
-        efxSourceGrOne.Play();
-    }
+    public void PlaySingleEfxGrOne(AudioClip? clip, Vector2 audioTime) =>
+        PlayStretch(efxSourceGrOne, maxEfxSourceGrOne, clip, audioTime, ref stopEfxSoundGrOne);
 
     public void RandomizeEfxGrOne(params AudioClip[] clips) => RandomizeEfxGrOne(0, true, clips);
 
@@ -49,14 +42,18 @@ public sealed partial class SoundManager
         efxSourceGrTwo.PlayOneShot(clip);
     }
 
-    public void PlaySingleEfxGrTwo(AudioClip? clip, Vector2 audioTime)
+    public void PlaySingleEfxGrTwo(AudioClip? clip, Vector2 audioTime) =>
+        PlayStretch(efxSourceGrTwo, maxEfxSourceGrTwo, clip, audioTime, ref stopEfxSoundGrTwo);
+
+    /// <summary>Plays a stretch of a clip on a group: from its start, until the group's timed stop past its end.</summary>
+    static void PlayStretch(AudioSource group, float volume, AudioClip? clip, Vector2 audioTime, ref float stopAt)
     {
         if (EffectsOff || clip is null) return;
-        efxSourceGrTwo.volume = maxEfxSourceGrTwo;
-        efxSourceGrTwo.clip = clip;
-        efxSourceGrTwo.time = audioTime.x;
-        stopEfxSoundGrTwo = audioTime.y;
-        efxSourceGrTwo.Play();
+        group.volume = volume;
+        group.clip = clip;
+        group.time = audioTime.x;
+        stopAt = audioTime.y;
+        group.Play();
     }
 
     public void RandomizeEfxGrTwo(params AudioClip[] clips) => RandomizeEfxGrTwo(0, clips);

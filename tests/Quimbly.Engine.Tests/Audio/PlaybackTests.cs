@@ -121,10 +121,10 @@ public class PlaybackTests
         float held = source.time;
         host.Run(0.5f);
         Assert.Equal(held, source.time, 2);
-        Assert.Equal(0, Peak(Settled(Pull(0.02f))));
+        Assert.Equal(0, Peak(Pull(0.1f).AsSpan(AudioMixer.RingFrames)));
         source.UnPause();
-        host.Run(0.5f);
-        Assert.Equal(held + 0.5f, source.time, 2);
+        Assert.True(Peak(Settled(Pull(0.05f))) > 0.09f);
+        Assert.Equal(held + 0.05f, source.time, 2);
         source.Stop();
         Assert.False(source.isPlaying);
         Assert.Equal(0f, source.time);
@@ -156,7 +156,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void Positions_follow_game_time_until_a_host_pulls_and_then_follow_the_pulls()
+    public void Positions_follow_the_pulls_of_a_host_and_game_time_when_nobody_pulls()
     {
         using var host = World();   // 0.02 s frames: 960 sound frames each
         var source = Source(Constant(0.1f, 10));
@@ -166,9 +166,10 @@ public class PlaybackTests
         Assert.Equal(960, AudioMixer.main.bufferedFrames);
         Pull(2000f / AudioMixer.OutputRate);   // drains 960 and mixes 1040 more on the spot
         Assert.Equal(2000, source.timeSamples);
-        host.Step();                           // this frame's share was mixed already
+        host.Step();                           // a host pulled: the frame mixes nothing of its own
         Assert.Equal(2000, source.timeSamples);
-        host.Step();
+        Assert.Equal(0, AudioMixer.main.bufferedFrames);
+        host.Step();                           // nobody pulled since: game time again
         Assert.Equal(2960, source.timeSamples);
         host.Run(1);
         Assert.Equal(AudioMixer.RingFrames, AudioMixer.main.bufferedFrames);

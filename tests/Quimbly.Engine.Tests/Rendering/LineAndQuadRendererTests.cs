@@ -128,4 +128,21 @@ public class LineAndQuadRendererTests
         Assert.All(mesh.colors.Take(16), c => Assert.Equal(0.5f, c.a));
         Assert.Equal(new Vector2(0.25f, 0.5f), quad.mainTextureOffset);
     }
+
+    [Fact]
+    public void A_quad_is_drawn_where_its_transform_puts_it_and_follows_it()
+    {
+        using var host = MotionWorld.Empty();
+        var go = new GameObject("Quad");
+        go.transform.position = new Vector3(1, 3, 0);
+        go.transform.localScale = new Vector3(2, 2, 1);
+        go.AddComponent<QuadRenderer>(q => { q.sprite = Sprite.White; q.size = new Vector2(1, 1); });
+        var v = Vertices(Drawn(host));
+        Assert.Equal(0, v.Min(p => p.x), 3);
+        Assert.Equal(2, v.Max(p => p.x), 3);
+        Assert.Equal(2, v.Min(p => p.y), 3);
+        Assert.Equal(4, v.Max(p => p.y), 3);
+        go.transform.position = new Vector3(-5, 0, 0);
+        Assert.Equal(-6, Vertices(Drawn(host)).Min(p => p.x), 3);
+    }
 }

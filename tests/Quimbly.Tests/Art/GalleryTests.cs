@@ -28,7 +28,8 @@ public class GalleryTests
         Assert.Equal("Value: 3", TextOf("ReadOut"));
         host.ClickScreen(Centre("ClickButton"));
         host.ClickScreen(Centre("ClickButton"));
-        Assert.Equal("Clicks: 2", TextOf("Counter"));
+        Assert.Equal("Clicks: 2 (Boing)", TextOf("Counter"));
+        Assert.Contains(AudioMixer.main.ActiveVoices, v => v.clip.name == "Boing");
 
         var hold = Centre("HoldButton");
         host.engine.Input.MouseDown(hold); host.Step(10);

@@ -215,3 +215,42 @@ public class MusicInTheGameTests
         Assert.Equal("Night", music.clip!.name);
     }
 }
+
+public class EdgeControlTests
+{
+    static GameObject Control<T>(float radius) where T : Behaviour, new()
+    {
+        var go = new GameObject("Control") { layer = 8 };
+        go.transform.position = new Vector3(3, 1.5f, 0);
+        go.AddComponent<CircleCollider2D>(c => c.radius = radius);
+        go.AddComponent<Touchable>();
+        go.AddComponent<T>();
+        return go;
+    }
+
+    [Fact]
+    public void A_tap_on_the_music_control_leaves_the_music_playing_unchanged()
+    {
+        using var game = new Game();
+        game.Run(2);
+        var clip = game.Sound.musicSource.clip;
+        var go = Control<MusicChange>(0.5f);
+        game.Step();
+        Assert.Equal(Camera.main!.WorldRect.xMin + 0.5f, go.transform.position.x, 3);
+        Assert.Equal(1.5f, go.transform.position.y);
+        game.host.ClickWorld(go.transform.position);
+        Assert.Same(clip, game.Sound.musicSource.clip);
+        Assert.True(game.Sound.musicSource.isPlaying);
+        Assert.Equal(0, game.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_back_button_sits_at_the_left_edge_and_hides_itself()
+    {
+        using var game = new Game();
+        var go = Control<Quimbly.Settings.BackButtonControl>(0.4f);
+        game.Step();
+        Assert.False(go.activeSelf);
+        Assert.Equal(Camera.main!.WorldRect.xMin + 0.4f, go.transform.position.x, 3);
+    }
+}

@@ -1,3 +1,4 @@
+using Quimbly.Content.Sound;
 namespace Quimbly.Content.Demos;
 
 // Inside Quimbly.Content the name Art means the namespace; the alias names the makers.
@@ -70,6 +71,7 @@ public sealed class GalleryScene : SceneBuilder
         panel.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(620, 1020));
         var p = panel.transform;
         var widgets = panel.gameObject.AddComponent<GalleryWidgets>();
+        widgets.speaker = panel.gameObject.AddComponent<AudioSource>(a => a.playOnAwake = false);
 
         Label(p, "Title", "Try me!", 70, 60, Palette.Berry).outlineWidth = 0;
 
@@ -136,7 +138,16 @@ public sealed class GalleryWidgets : Behaviour
     public Text readOut = null!, counter = null!, holdState = null!;
     public Image star = null!;
     public CanvasGroup fadeGroup = null!;
+    public AudioSource? speaker;
     int clicks;
+
+    /// <summary>Every effect and spoken word, in the order the click button plays them.</summary>
+    static readonly (string name, Func<AudioClip> clip)[] sounds = Sfx.Names.Select(n => (n, (Func<AudioClip>)(() => Sfx.Get(n))))
+        .Concat(Enumerable.Range(0, 26).Select(i => ($"Letter {(char)('A' + i)}", (Func<AudioClip>)(() => Voice.Letter(i)))))
+        .Concat(Enumerable.Range(0, 11).Select(n => ($"Number {n}", (Func<AudioClip>)(() => Voice.Number(n)))))
+        .Concat(Voice.Colours.Select(c => ($"Colour {c}", (Func<AudioClip>)(() => Voice.Colour(c)))))
+        .Concat(Enumerable.Range(0, Voice.Cheers.Count).Select(i => ($"Cheer {Voice.Cheers[i]}", (Func<AudioClip>)(() => Voice.Cheer(i)))))
+        .ToArray();
     float fadeTarget = 1;
 
     protected override void Start()
@@ -151,11 +162,13 @@ public sealed class GalleryWidgets : Behaviour
         star.fillAmount = value / 10;
     }
 
+    /// <summary>Each click plays the next of every sound and spoken word, and names it.</summary>
     public void OnClicked()
     {
-        PlayClickSound();
+        var (name, clip) = sounds[clicks % sounds.Length];
+        speaker?.PlayOneShot(clip());
         clicks++;
-        counter.text = "Clicks: " + clicks;
+        counter.text = "Clicks: " + clicks + " (" + name + ")";
     }
 
     public void OnHoldPressed() { PlayClickSound(); holdState.text = "Holding on..."; }
@@ -167,8 +180,7 @@ public sealed class GalleryWidgets : Behaviour
         fadeTarget = faded ? 0.1f : 1;
     }
 
-    /// <summary>The click sound of the gallery's controls is played here once the app's effect sounds exist.</summary>
-    void PlayClickSound() { }
+    void PlayClickSound() => speaker?.PlayOneShot(Sfx.Ding);
 
     protected override void Update()
     {

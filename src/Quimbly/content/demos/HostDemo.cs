@@ -5,7 +5,7 @@ namespace Quimbly.Content.Demos;
 /// <summary>
 /// What the desktop host draws and hears: colour emoji (whole and as regions of one picture), shapes that turn,
 /// flip and shear, a per-vertex coloured mesh, world and screen text with outlines, a screen-space bar shown
-/// in part and clipped, and a marker that jumps to each press where the engine sees it. Escape shows a toast; L toggles the child lock.
+/// in part and clipped, and a marker that jumps to each press where the engine sees it. Escape shows a toast; L toggles the child lock; F shows the device facts.
 /// </summary>
 [Demo("host")]
 public sealed class HostDemo : SceneBuilder
@@ -16,7 +16,6 @@ public sealed class HostDemo : SceneBuilder
     {
         var sky = scene.Create("Background");
         sky.AddComponent<SpriteRenderer>(r => { r.sprite = HostDemoArt.Sky(); r.sortingOrder = -100; });
-        sky.transform.localScale = new Vector3(60, 1, 1);
 
         var sheet = HostDemoArt.EmojiSheet(new[] { "🦒", "🍓", "🚒" });
         for (int i = 0; i < 3; i++)

@@ -77,7 +77,7 @@ public sealed class HostDemoBadge : Renderer
     public override Bounds bounds => new(Vector3.zero, Vector3.zero);
 }
 
-/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock.</summary>
+/// <summary>Jumps a marker to where the engine sees each press, in world units, and writes the point; L toggles the child lock, F shows the device facts.</summary>
 public sealed class HostDemoPressMarker : Behaviour
 {
     public Transform marker = null!;
@@ -112,6 +112,12 @@ public sealed class HostDemoPressMarker : Behaviour
         var device = Quimbly.Engine.Engine.Current.Device;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack))
             device.ShowToast("Back pressed: this toast is drawn by the engine");
+        if (Input.GetKeyDown(KeyCode.F))
+        {
+            var f = device.Facts;
+            device.ShowToast($"{f.model} · {f.operatingSystem} · {f.systemMemoryMB} MB\n{f.graphicsDeviceName} ({f.graphicsDeviceVersion}, {f.graphicsMemoryMB} MB)\n" +
+                $"display {f.screenWidth}×{f.screenHeight} at {f.dpi:0} dpi · version {f.appVersion}");
+        }
         if (Input.GetKeyDown(KeyCode.L))
         {
             if (device.IsPinned) { device.UnpinScreen(); device.ShowToast("Child lock released"); }
@@ -133,10 +139,13 @@ static class HostDemoArt
     static SKTypeface? emoji;
     static SKTypeface Emoji => emoji ??= SKTypeface.FromFile(Assets.PathOf(Assets.EmojiFont));
 
-    public static Sprite Sky() => new("HostSky", 16, 256, c =>
+    /// <summary>Wider than an atlas page, so it gets a texture of its own.</summary>
+    public static Sprite Sky() => new("HostSky", 2400, 256, c =>
     {
         using var p = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256), new[] { new SKColor(255, 190, 230), new SKColor(170, 225, 255) }, SKShaderTileMode.Clamp) };
-        c.DrawRect(0, 0, 16, 256, p);
+        c.DrawRect(0, 0, 2400, 256, p);
+        using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 90) };
+        for (int x = 40; x < 2400; x += 120) c.DrawCircle(x, 40 + (x / 120) % 3 * 70, 14, dot);
     }, 256 / 10f);
 
     /// <summary>Three emoji side by side; regions of it show one each.</summary>

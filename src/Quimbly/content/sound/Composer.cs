@@ -38,7 +38,7 @@ internal sealed class Composer
                 int bar = phrase * 4 + barInPhrase;
                 double at = bar * beatsPerBar;
                 bool closing = barInPhrase == 3 || bar == bars - 1;
-                if (closing) { prev = Cadence(notes, chords, at, prev, home: bar == bars - 1); continue; }
+                if (closing) { prev = Cadence(notes, chords, at, prev, end: bar == bars - 1); continue; }
                 var rhythm = barInPhrase == 1 ? second : first;
                 bool answer = barInPhrase == 2 && shape.Count > 0;
                 double t = at;
@@ -105,27 +105,56 @@ internal sealed class Composer
     {
         if (degree > high) { direction = -1; degree = high - (degree - high); }
         if (degree < low) { direction = 1; degree = low + (low - degree); }
-        if (strong) degree = chord.Nearest(degree, direction);
-        else if (pentatonic && Theory.Mod(degree, 7) is 3 or 6) degree += direction;
+        if (strong) return NearestWithin(chord, degree);
+        if (pentatonic && Theory.Mod(degree, 7) is 3 or 6) degree += direction;
         return Math.Clamp(degree, low, high);
     }
 
-    /// <summary>The closing bar: a step or two into a long last note on the chord's root (the tonic when coming home).</summary>
-    int Cadence(List<(double, double, int)> notes, IReadOnlyList<ChordSpan> chords, double at, int prev, bool home)
+    /// <summary>
+    /// The closing bar: a step or two into a long last note on a tone of the bar's last chord (the tonic when that
+    /// chord is the home chord at the section's end).
+    /// </summary>
+    int Cadence(List<(double, double, int)> notes, IReadOnlyList<ChordSpan> chords, double at, int prev, bool end)
     {
-        var chord = ChordAt(chords, at);
-        int target = home ? NearestTonic(prev) : chord.Nearest(prev, -1);
-        target = Math.Clamp(target, low, high);
-        double lead = beatsPerBar == 3 ? 1 : beatsPerBar == 6 ? 2 : 1;
-        int approach = target + (prev > target ? 1 : -1);
-        if (approach != target && noise.Unit() < 0.7f && Math.Abs(prev - target) > 0)
+        var chord = ChordAt(chords, at + beatsPerBar - 1e-3);
+        bool home = end && chord.root == 0;
+        int wanted = home ? NearestTonic(prev) : chord.Nearest(prev, -1), target = wanted;
+        // Within the melody's range: the nearest tone that will do (the tonic itself when coming home).
+        for (int d = low, best = int.MaxValue; d <= high; d++)
+            if ((home ? Theory.Mod(d, 7) == 0 : chord.Has(d)) && Math.Abs(d - wanted) < best) { best = Math.Abs(d - wanted); target = d; }
+        double lead = beatsPerBar == 6 ? 2 : 1;
+        int approach = Math.Clamp(target + (prev > target ? 1 : -1), low, high);
+        // The long note falls where the bar's last chord has begun.
+        double longAt = Math.Max(lead, LastChange(chords, at));
+        if (prev != target && approach != target && noise.Unit() < 0.7f)
         {
-            notes.Add((at, lead, Math.Clamp(approach, low, high)));
-            notes.Add((at + lead, beatsPerBar - lead, target));
+            notes.Add((at, longAt, approach));
+            notes.Add((at + longAt, beatsPerBar - longAt, target));
         }
         else notes.Add((at, beatsPerBar, target));
         direction = target > (low + high) / 2 ? -1 : 1;
         return target;
+    }
+
+    /// <summary>Beats into the bar at <paramref name="at"/> where its last chord starts (0 for one chord).</summary>
+    double LastChange(IReadOnlyList<ChordSpan> chords, double at)
+    {
+        double change = 0;
+        foreach (var span in chords)
+            if (span.beat > at + 1e-6 && span.beat < at + beatsPerBar - 1e-6) change = span.beat - at;
+        return change;
+    }
+
+    int NearestWithin(Chord chord, int degree)
+    {
+        int found = degree, best = int.MaxValue;
+        for (int d = low; d <= high; d++)
+        {
+            // Ties go the way the melody is heading.
+            int cost = Math.Abs(d - degree) * 2 + (Math.Sign(d - degree) == -direction ? 1 : 0);
+            if (chord.Has(d) && cost < best) { best = cost; found = d; }
+        }
+        return found;
     }
 
     static int NearestTonic(int degree)

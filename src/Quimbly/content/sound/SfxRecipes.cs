@@ -184,7 +184,7 @@ internal static class SfxRecipes
                 int harmonic = h;
                 take.Tone(beep * 0.25f, 0.2f, _ => 415 * harmonic, t => Env.Adsr(t, 0.015f, 0.03f, 0.8f, 0.04f, 0.14f) / (harmonic * harmonic * 0.6f + 0.4f));
             }
-        return take.Mellow(2500).Room(0.1f).Finish("Horn", -6);
+        return take.Mellow(2500).Room(0.1f).Finish("Horn", -9);
     }
 
     /// <summary>A crack: the first hit that only breaks the surface.</summary>

@@ -103,7 +103,7 @@ internal static class Arranger
         return parts;
     }
 
-    static List<(double, double, int)> MelodyOf(Tune tune, string section, List<ChordSpan> plan)
+    internal static List<(double beat, double length, int degree)> MelodyOf(Tune tune, string section, List<ChordSpan> plan)
     {
         if (tune.written.TryGetValue(section, out var text)) return Tune.ParseMelody(text);
         var rhythms = tune.rhythms ?? (tune.beatsPerBar == 3 ? ThreeFour : tune.beatsPerBar == 6 ? SixEight : FourFour);
