@@ -78,7 +78,12 @@ public sealed partial class SettingsManager : Behaviour
         SceneOrderCheck.Validate(sceneOrder);
     }
 
-    protected override void OnEnable() => RemoteSettings.Updated += HandleRemoteSettings;
+    protected override void OnEnable()
+    {
+        RemoteSettings.Updated += HandleRemoteSettings;
+        // A local source may have answered before this object existed (the desktop applies it at start-up).
+        if (Platform.Engine.RemoteSettings.HasKey("Theme")) HandleRemoteSettings();
+    }
 
     protected override void OnDestroy()
     {
