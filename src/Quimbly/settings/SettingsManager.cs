@@ -79,7 +79,12 @@ public sealed partial class SettingsManager : Behaviour
         ReadStoredSettings();
     }
 
-    protected override void OnEnable() => RemoteSettings.Updated += HandleRemoteSettings;
+    protected override void OnEnable()
+    {
+        RemoteSettings.Updated += HandleRemoteSettings;
+        // A local source may have answered before this object existed (the desktop applies it at start-up).
+        if (Platform.Engine.RemoteSettings.HasKey("Theme")) HandleRemoteSettings();
+    }
 
     protected override void OnDestroy()
     {

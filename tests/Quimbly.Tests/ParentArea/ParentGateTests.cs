@@ -191,4 +191,26 @@ public sealed class ParentGateTests : IDisposable
         menu.game.Run(2);
         Assert.Empty(menu.Device.OpenedUrls);
     }
+
+    [Fact]
+    public void A_second_finger_or_a_press_slid_off_the_answer_starts_the_hold_over()
+    {
+        OpenMailGate();
+        var gate = MenuWorld.Gate;
+        var answer = MenuWorld.CentreOf("Number" + gate.resultNumber);
+        menu.Input.PointerDown(1, answer);
+        menu.game.Run(1);
+        menu.Input.PointerDown(2, MenuWorld.CentreOf("Title"));
+        menu.game.Run(1);
+        Assert.Equal(0, gate.duration);
+        menu.Input.PointerUp(2, MenuWorld.CentreOf("Title"));
+        menu.game.Run(1);
+        menu.Input.PointerMove(1, answer + new Vector2(0, 300));
+        menu.game.Run(1);
+        Assert.Equal(0, gate.duration);
+        Assert.Empty(menu.Device.OpenedUrls);
+        menu.Input.PointerMove(1, answer);
+        menu.game.Run(1.6f);
+        Assert.Single(menu.Device.OpenedUrls);
+    }
 }

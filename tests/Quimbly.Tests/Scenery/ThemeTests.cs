@@ -184,3 +184,18 @@ public sealed class MenuThemeTests : IDisposable
         Assert.True(Shows("RightHill", "Christmas"));
     }
 }
+
+public sealed class EarlyThemeTests
+{
+    [Fact]
+    public void A_theme_the_source_gave_before_the_settings_existed_is_taken_when_they_start()
+    {
+        SettingsManager.instance = null;
+        using var world = new HeadlessHost(new SceneList().Add("T", _ => { }));
+        world.engine.RemoteSettings.Set("Theme", SettingsManager.THEME_HALLOWEEN);
+        world.Load(0);
+        var settings = new GameObject("Settings").AddComponent<SettingsManager>();
+        Assert.Equal(SettingsManager.THEME_HALLOWEEN, settings.theme);
+        SettingsManager.instance = null;
+    }
+}

@@ -28,12 +28,14 @@ public static class ParentGateTemplate
         MenuUi.Label(card.transform, "Hint", "Press and hold the answer", 40, MenuArt.Ink.WithAlpha(0.7f), at, new Vector2(0, 90), new Vector2(1000, 60));
 
         var keys = Ui.CreateRect(card.transform, "Numbers").Place(at, new Vector2(0, -110), new Vector2(900, 330));
+        control.numberKeys = new RectTransform?[10];
         for (int n = 0; n < 10; n++)
         {
             int digit = n == 9 ? 0 : n + 1;
             var colour = KeyColours[n % KeyColours.Length];
             var key = Ui.CreateButton(keys.transform, "Number" + digit, MenuArt.NumberButton(digit, colour));
             key.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-360 + 180 * (n % 5), n < 5 ? 80 : -90), new Vector2(160, 160));
+            control.numberKeys[digit] = key.rectTransform;
             key.onPress.AddListener(() => control.onPress(digit));
             key.onRelease.AddListener(() => control.onRelease(digit));
         }

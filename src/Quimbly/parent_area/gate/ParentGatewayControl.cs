@@ -8,6 +8,7 @@ namespace Quimbly.ParentArea.Gate;
 /// The parental gate: a sum or difference of small numbers, answered by holding the right number button for
 /// <see cref="requiredHoldTime"/> seconds. A wrong number, or the right one let go too early, brings a new
 /// question. A right answer does what the calling object's name asks (mail, share, leave) and closes the gate.
+/// The hold counts only while a single finger rests on the key, so a palm, two hands or a slide never pass it.
 /// </summary>
 public sealed class ParentGatewayControl : Behaviour
 {
@@ -30,6 +31,8 @@ public sealed class ParentGatewayControl : Behaviour
     public float duration;
     /// <summary>Fills while the right answer is held, so a parent sees the hold counting.</summary>
     public Image? holdFill;
+    /// <summary>The number keys by the number they report, to tell a finger resting on its key from one that slid away.</summary>
+    public RectTransform?[] numberKeys = Array.Empty<RectTransform?>();
 
     public GameObject? CallingObject { get => callingObject; set => callingObject = value; }
 
@@ -53,14 +56,28 @@ public sealed class ParentGatewayControl : Behaviour
     protected override void Update()
     {
         if (!isPressed) duration = 0;
-        else if (pressedNumber == resultNumber) duration += Time.deltaTime;
-        else isPressed = false;
+        else if (pressedNumber != resultNumber) isPressed = false;
+        else if (HeldSteadily()) duration += Time.deltaTime;
+        else duration = 0;
         ShowHold();
         if (duration >= requiredHoldTime)
         {
             duration = 0;
             closeParentControlAndPerformNextAction();
         }
+    }
+
+    /// <summary>
+    /// One finger (or the mouse) resting on the answer's key: a palm, a second hand or a press that slid away
+    /// starts the hold over, so random pressing rarely passes.
+    /// </summary>
+    bool HeldSteadily()
+    {
+        var pointers = Input.pointers;
+        if (pointers.Count == 0) return true;
+        if (pointers.Count > 1) return false;
+        var key = pressedNumber >= 0 && pressedNumber < numberKeys.Length ? numberKeys[pressedNumber] : null;
+        return key is null || key.ContainsScreenPoint(pointers[0].position);
     }
 
     void ShowHold() { if (holdFill is not null) holdFill.fillAmount = duration / requiredHoldTime; }
