@@ -56,13 +56,20 @@ public static class RenderSuite
         }
     }
 
-    /// <summary>Starts the built app a few times and reports the median time to its first drawn frame.</summary>
+    /// <summary>
+    /// Starts the app a few times and reports the median time to its first drawn frame: the ahead-of-time
+    /// published app that run.sh starts (out/app) when it is there, else the Release build.
+    /// </summary>
     static void FirstFrame()
     {
         var dir = AppContext.BaseDirectory;
         while (dir is not null && !File.Exists(Path.Combine(dir, "Quimbly.sln"))) dir = Path.GetDirectoryName(dir);
-        var app = dir is null ? null : Path.Combine(dir, "src/Quimbly.Desktop/bin/Release/net10.0/linux-x64/quimbly");
-        if (app is null || !File.Exists(app)) { Console.WriteLine("render.first_frame: skipped (the app is not built in Release)"); return; }
+        if (dir is null) { Console.WriteLine("render.first_frame: skipped (no repository found)"); return; }
+        var published = Path.Combine(dir, "out/app/quimbly");
+        var built = Path.Combine(dir, "src/Quimbly.Desktop/bin/Release/net10.0/linux-x64/quimbly");
+        var app = File.Exists(published) ? published : built;
+        if (!File.Exists(app)) { Console.WriteLine("render.first_frame: skipped (the app is neither published nor built in Release)"); return; }
+        string figure = app == published ? "render.first_frame_warm_published" : "render.first_frame_warm";
         var config = Directory.CreateTempSubdirectory("quimbly-bench-").FullName;
         var times = new List<double>();
         for (int run = 0; run < 4; run++)
@@ -78,7 +85,7 @@ public static class RenderSuite
         Directory.Delete(config, true);
         if (times.Count == 0) { Console.WriteLine("render.first_frame: failed (the app printed no time)"); return; }
         times.Sort();
-        Measure.Report("render.first_frame_warm", times[times.Count / 2], "ms");
+        Measure.Report(figure, times[times.Count / 2], "ms");
     }
 
     sealed class Particles500 : Renderer
