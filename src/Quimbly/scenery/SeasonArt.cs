@@ -84,9 +84,9 @@ public static class SeasonArt
         c.DrawOval(right, backPaint);
         c.DrawOval(middle, frontPaint);
         if (!snow) return;
-        using var sparkle = new SKPaint { Color = new SKColor(210, 235, 255), IsAntialias = true };
+        using var sparkle = new SKPaint { Color = new SKColor(190, 215, 245, 150), IsAntialias = true };
         var random = new System.Random(3);
-        for (int i = 0; i < 60; i++)
-            c.DrawCircle(random.Next(0, 1200), random.Next(90, 300), random.Next(3, 7), sparkle);
+        for (int i = 0; i < 70; i++)
+            c.DrawCircle(random.Next(0, 1200), random.Next(110, 300), random.Next(2, 4), sparkle);
     });
 }
