@@ -35,7 +35,7 @@ public static class MenuDressing
             Holder(scene, "LeftHill", new Vector3(-7.6f, -1.5f, 0), SeasonArt.Emoji("🎃", 1.9f), SeasonArt.Emoji("⛄", 2.3f)),
             Holder(scene, "RightHill", new Vector3(7.5f, -1.3f, 0), SeasonArt.Emoji("🎃", 1.5f), SeasonArt.Emoji("🎄", 2.6f)),
             Holder(scene, "FarHill", new Vector3(-5.8f, -1.2f, 0), SeasonArt.Emoji("👻", 1.2f), SeasonArt.Emoji("🎁", 1.1f)),
-            Holder(scene, "Sky", new Vector3(5.9f, 3.0f, 0), SeasonArt.Bats, null, 0.8f),
+            Holder(scene, "Sky", new Vector3(5.6f, 2.6f, 0), SeasonArt.Bats, null, 0.8f),
             Holder(scene, "Garland", new Vector3(0, 4.15f, 0), null, SeasonArt.Lights),
         };
         scene.Create("ThemeManager", tag: "ThemeManager").AddComponent<MenuThemeManager>(m => m.themeObjects = holders);
