@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # Builds and starts Quimbly. Extra arguments go to the app (see --help). With no display it runs under Xvfb.
+# The app is published ahead-of-time compiled (ReadyToRun), so it starts quickly and plays without
+# first-time compile hitches.
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/system-packages.sh run
-dotnet build src/Quimbly.Desktop -c Release -r linux-x64 -v quiet -nologo >/dev/null
-app=src/Quimbly.Desktop/bin/Release/net10.0/linux-x64/quimbly
+dotnet publish src/Quimbly.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+  -o out/app -v quiet -nologo >/dev/null
+app=out/app/quimbly
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   scripts/system-packages.sh test
   exec xvfb-run -a -s '-screen 0 1280x720x24' "$app" "$@"

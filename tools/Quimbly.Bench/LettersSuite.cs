@@ -18,8 +18,10 @@ public static class LettersSuite
         var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.MainMenu);
-            host.Step();
+            // As the app does: the loading screen first (it has the sounds made ahead), then the menu.
+            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
+            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
+            host.Run(1);
             var settings = SettingsManager.instance!;
             for (int b = 1; b < SettingsManager.LEVEL_ARRAY_LEN; b++) settings.levelSettingsMenuOffArray[b] = b != LevelCatalog.Letters;
             SceneManager.LoadScene(LevelCatalog.Letters);

@@ -76,6 +76,7 @@ public sealed partial class SettingsManager : Behaviour
         instance = this;
         DontDestroyOnLoad(gameObject);
         SceneOrderCheck.Validate(sceneOrder);
+        ReadStoredSettings();
     }
 
     protected override void OnEnable()
@@ -91,7 +92,11 @@ public sealed partial class SettingsManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected override void Start()
+    /// <summary>
+    /// Reads the stored settings. Done as the object is made, not at its first frame, so the very first
+    /// scene's load (a level opened directly) already sees the parent's level time.
+    /// </summary>
+    void ReadStoredSettings()
     {
         changeLvlTime = SettingsRanges.ChangeLvlTime.Clamp(PlayerPrefs.GetFloat(LVL_CHANGE_TIME, changeLvlTime), changeLvlTime);
         backUnlockTimes = SettingsRanges.BackUnlockTimes.Clamp(PlayerPrefs.GetFloat(LVL_BACK_UNLOCK_TIMES, backUnlockTimes), backUnlockTimes);

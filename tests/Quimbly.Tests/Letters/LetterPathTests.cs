@@ -137,4 +137,26 @@ public class LetterPathTests
         Assert.False(full.plateAnimInProgress);
         Assert.Equal(full.maxHP, full.currHP);
     }
+
+    [Fact]
+    public void A_letter_thrown_by_another_level_says_its_name_grows_wobbles_and_flies_off()
+    {
+        using var game = new Game(start: LevelCatalog.Letters);
+        var letter = EngineObject.Instantiate(Quimbly.Content.Templates.PlateTemplates.LetterObj, new Vector3(1, 0, 0), Quaternion.identity).GetComponent<MyLetter>()!;
+        letter.letterType = 4;
+        letter.audioLetterTime = Voice.LetterTime(4);
+        game.Step();
+        letter.TryAnimateClickedLetterWithThrowOnly();
+        game.Step();
+        Assert.NotNull(NameVoice(letter));
+        Assert.False(letter.animationInProgress);
+        game.Run(0.4f);
+        Assert.Equal(2f, letter.transform.localScale.x, 1);
+        game.Run(0.45f);
+        var body = letter.GetComponent<Rigidbody2D>();
+        Assert.NotNull(body);
+        Assert.True(body!.velocity.y > 0);
+        game.Run(1.6f);
+        Assert.False(letter.Exists());
+    }
 }

@@ -93,6 +93,14 @@ public class LevelRunLoopTests
     }
 
     [Fact]
+    public void A_level_opened_directly_already_runs_on_the_stored_change_time()
+    {
+        using var game = new Game(start: LevelCatalog.Day, prefs: p => p.SetFloat("LvlChangeTime", 10));
+        game.Run(12);
+        Assert.Equal(LevelCatalog.Night, game.ActiveIndex);
+    }
+
+    [Fact]
     public void The_rain_duration_follows_the_change_time()
     {
         using var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", 29));

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quimbly.Settings;
+using Quimbly.Sound;
 
 namespace Quimbly.Session.Loading;
 
@@ -18,6 +19,8 @@ public sealed class LoadScreenMgt : Behaviour
 
     protected override void Start()
     {
+        SoundWarmUp.Start();
+        MusicPrefetch.For(0);
         loadingInterface?.SetActive(true);
         sceneToLoad = SceneManager.LoadSceneAsync(MAIN_MENU);
         sceneToLoad.allowSceneActivation = false;
