@@ -34,8 +34,8 @@ public static class MenuDressing
         {
             Holder(scene, "LeftHill", new Vector3(-7.6f, -1.5f, 0), SeasonArt.Emoji("🎃", 1.9f), SeasonArt.Emoji("⛄", 2.3f)),
             Holder(scene, "RightHill", new Vector3(7.5f, -1.3f, 0), SeasonArt.Emoji("🎃", 1.5f), SeasonArt.Emoji("🎄", 2.6f)),
-            Holder(scene, "FarHill", new Vector3(-5.6f, -2.1f, 0), SeasonArt.Emoji("👻", 1.2f), SeasonArt.Emoji("🎁", 1.1f)),
-            Holder(scene, "Sky", new Vector3(5.4f, 2.3f, 0), SeasonArt.Bats, null),
+            Holder(scene, "FarHill", new Vector3(-5.8f, -1.2f, 0), SeasonArt.Emoji("👻", 1.2f), SeasonArt.Emoji("🎁", 1.1f)),
+            Holder(scene, "Sky", new Vector3(5.6f, 2.6f, 0), SeasonArt.Bats, null, 0.8f),
             Holder(scene, "Garland", new Vector3(0, 4.15f, 0), null, SeasonArt.Lights),
         };
         scene.Create("ThemeManager", tag: "ThemeManager").AddComponent<MenuThemeManager>(m => m.themeObjects = holders);
@@ -50,10 +50,11 @@ public static class MenuDressing
     }
 
     /// <summary>A decoration holder that hides what the theme does not want, so a later theme can still show.</summary>
-    static GameObject Holder(Scene scene, string name, Vector3 at, Sprite? halloween, Sprite? christmas)
+    static GameObject Holder(Scene scene, string name, Vector3 at, Sprite? halloween, Sprite? christmas, float scale = 1)
     {
         var holder = scene.Create("Season" + name);
         holder.transform.position = at;
+        holder.transform.localScale = new Vector3(scale, scale, 1);
         var control = holder.AddComponent<ThemeObjControl>(t => t.hideInsteadOfDestroy = true);
         control.halloween = Decoration(holder, "Halloween", halloween);
         control.christmas = Decoration(holder, "Christmas", christmas);

@@ -24,7 +24,7 @@ public static class SeasonArt
     public static Sprite Emoji(string glyph, float units) =>
         Once($"World{glyph}{units}", 256, 256, 256 / units, c => Paint.Emoji(c, glyph, 128, 128, 220));
 
-    /// <summary>A few bats flapping past a pale moon.</summary>
+    /// <summary>Two bats flapping past a pale moon.</summary>
     public static Sprite Bats => Once("Bats", 640, 360, 100, c =>
     {
         using (var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 244, 200, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18) })
@@ -33,7 +33,6 @@ public static class SeasonArt
             c.DrawCircle(470, 150, 95, moon);
         Paint.Emoji(c, "🦇", 210, 110, 150);
         Paint.Emoji(c, "🦇", 400, 270, 110);
-        Paint.Emoji(c, "🦇", 90, 250, 90);
     });
 
     /// <summary>A string of coloured lights hanging in swags across the top of the view (about 19 units wide).</summary>
@@ -84,9 +83,9 @@ public static class SeasonArt
         c.DrawOval(right, backPaint);
         c.DrawOval(middle, frontPaint);
         if (!snow) return;
-        using var sparkle = new SKPaint { Color = new SKColor(210, 235, 255), IsAntialias = true };
+        using var sparkle = new SKPaint { Color = new SKColor(190, 215, 245, 150), IsAntialias = true };
         var random = new System.Random(3);
-        for (int i = 0; i < 60; i++)
-            c.DrawCircle(random.Next(0, 1200), random.Next(90, 300), random.Next(3, 7), sparkle);
+        for (int i = 0; i < 70; i++)
+            c.DrawCircle(random.Next(0, 1200), random.Next(110, 300), random.Next(2, 4), sparkle);
     });
 }

@@ -162,4 +162,26 @@ public sealed class LevelSelectionTests : IDisposable
         menu.Hold(Tile(7), 0.2f);
         Assert.Equal(1, PlayerPrefs.GetInt("levelSettingsMenuOffArray" + Order[7]));
     }
+
+    [Fact]
+    public void Leaving_the_screen_in_the_middle_of_a_drag_puts_the_icon_back()
+    {
+        var before = (int[])Order.Clone();
+        var (from, to) = (Tile(12), Tile(13));
+        menu.Input.PointerDown(1, from);
+        menu.game.Run(0.5f);
+        menu.Input.PointerMove(1, to);
+        menu.game.Step(2);
+        menu.Input.PointerDown(2, MenuWorld.CentreOf("Home"));
+        menu.game.Step();
+        menu.Input.PointerUp(2, MenuWorld.CentreOf("Home"));
+        menu.game.Step(2);
+        Assert.Null(GameObject.Find("LevelSettingsMenu"));
+        menu.Input.PointerUp(1, to);
+        menu.game.Step(2);
+        menu.OpenScreen("LevelsButton");
+        Assert.Equal(before, Order);
+        for (int slot = 1; slot <= 17; slot++) Assert.Equal(Order[slot], IconLevelOf(slot));
+        MenuWorld.Near(Tile(12), MenuWorld.CentreOf(MenuWorld.Find("Tile12").transform.GetChild(0).gameObject));
+    }
 }
