@@ -55,18 +55,32 @@ public sealed partial class Engine
         SetHierarchyActive(go, now);
     }
 
+    /// <summary>
+    /// Marks the whole subtree first and only then sends the hooks, so a component enabled with its object
+    /// already sees its active children as active (and a disabled one sees them inactive).
+    /// </summary>
     void SetHierarchyActive(GameObject go, bool value)
     {
+        var changed = new List<GameObject>();
+        MarkSubtree(go, value, changed);
+        foreach (var g in changed)
+        {
+            // Hooks may add or remove components; walk by index.
+            for (int i = 0; i < g.components.Count; i++) RefreshLive(g.components[i]);
+            if (!value) StopRoutinesOf(g);
+        }
+    }
+
+    static void MarkSubtree(GameObject go, bool value, List<GameObject> changed)
+    {
         go.activeInHierarchyField = value;
-        // Hooks may add or remove components; walk a snapshot by index.
-        for (int i = 0; i < go.components.Count; i++) RefreshLive(go.components[i]);
-        if (!value) StopRoutinesOf(go);
+        changed.Add(go);
         var kids = go.transform.children;
         for (int i = 0; i < kids.Count; i++)
         {
             var child = kids[i].gameObject;
             bool childNow = value && child.activeSelfField;
-            if (childNow != child.activeInHierarchyField) SetHierarchyActive(child, childNow);
+            if (childNow != child.activeInHierarchyField) MarkSubtree(child, childNow, changed);
         }
     }
 

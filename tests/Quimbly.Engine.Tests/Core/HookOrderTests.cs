@@ -110,4 +110,27 @@ public class HookOrderTests
         host.Step(2);
         Assert.Equal(new[] { "D.Awake", "D.OnDestroy" }, j);
     }
+
+    sealed class ChildWatcher : Behaviour
+    {
+        public bool childActiveAtEnable;
+        protected internal override void OnEnable() => childActiveAtEnable = transform.childCount > 0 && transform.GetChild(0).gameObject.activeInHierarchy;
+    }
+
+    [Fact]
+    public void An_object_enabled_with_its_parent_sees_its_active_children_as_active()
+    {
+        ChildWatcher? watcher = null;
+        GameObject? root = null;
+        using var host = World.Empty(s =>
+        {
+            root = s.Create("Root");
+            var mid = s.Create("Mid"); mid.transform.SetParent(root.transform);
+            watcher = mid.AddComponent<ChildWatcher>();
+            s.Create("Leaf").transform.SetParent(mid.transform);
+            root.SetActive(false);
+        });
+        root!.SetActive(true);
+        Assert.True(watcher!.childActiveAtEnable);
+    }
 }
