@@ -82,7 +82,6 @@ public sealed class TextItem
     /// <summary>Box the text is laid out in, around the transform's origin; width 0 = no wrapping.</summary>
     public Vector2 boxSize;
     public bool wrap;
-    public bool bold;
 }
 
 /// <summary>The frame's draw list, filled by renderers and systems, read by the host. No allocation once warm.</summary>
