@@ -9,7 +9,7 @@ namespace Quimbly.ParentArea.Art;
 public static class MenuArt
 {
     public static readonly Color Blue = Color.Hex("#3D8BFF"), Green = Color.Hex("#4CC85A"), Orange = Color.Hex("#FF9A1F"),
-        Red = Color.Hex("#F2473F"), Purple = Color.Hex("#9B5DE5"), Pink = Color.Hex("#FF7EB6"), Teal = Color.Hex("#23B5B5"),
+        Red = Color.Hex("#F2473F"), Purple = Color.Hex("#9B5DE5"), Pink = Color.Hex("#FF7EB6"),
         Yellow = Color.Hex("#FFD93B"), Grey = Color.Hex("#A7B0C0"), Ink = Color.Hex("#2E3A59"), Cream = Color.Hex("#FFFDF6");
 
     static readonly Dictionary<string, Sprite> made = new();
