@@ -99,7 +99,7 @@ public static class MenuArt
 
     /// <summary>A rounded card with a soft shadow; the card is inset by <paramref name="margin"/> for the shadow.</summary>
     public static Sprite Card(int w, int h, Color fill, int radius = 48, int margin = 24) =>
-        Once($"Card{w}x{h}{Key(fill)}{radius}", w, h, c =>
+        Once($"Card{w}x{h}{Key(fill)}r{radius}m{margin}", w, h, c =>
         {
             using var paint = Paint.Shadowed(Paint.Sk(fill), margin * 0.4f, margin * 0.45f, 90);
             c.DrawRoundRect(new SKRect(margin, margin * 0.6f, w - margin, h - margin * 1.4f), radius, radius, paint);
