@@ -4,28 +4,16 @@ using Quimbly.Sound;
 namespace Quimbly.PlayPieces;
 
 /// <summary>Every new touch on free space makes a short target marker with a sound, and sends the follower there.</summary>
-public sealed class TargetSpawner : Behaviour
+public sealed class TargetSpawner : TouchPointSpawner
 {
+    /// <summary>Seconds a target marker lives.</summary>
     public const float Lifetime = 2;
 
     public Prefab? targetEffect;
     public GameObject? objectsToMove;
     public LayerMask layerMaskToAvoid;
-    Action<IReadOnlyList<Pointer>>? onPressed;
 
-    protected override void OnEnable() => Gestures.PointersPressed += onPressed ??= NewTouches;
-    protected override void OnDisable() { if (onPressed is not null) Gestures.PointersPressed -= onPressed; }
-
-    void NewTouches(IReadOnlyList<Pointer> pointers)
-    {
-        var cam = Camera.main;
-        if (cam is null) return;
-        for (int i = 0; i < pointers.Count; i++)
-        {
-            var p = pointers[i].position;
-            CreateNewTargetEffect(cam.ScreenToWorldPoint(new Vector3(p.x, p.y, RippleSpawner.TouchDepth)));
-        }
-    }
+    protected override void SpawnAt(Vector3 point) => CreateNewTargetEffect(point);
 
     public void CreateNewTargetEffect(Vector3 point)
     {

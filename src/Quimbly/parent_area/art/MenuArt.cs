@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace Quimbly.ParentArea.Art;
 
 /// <summary>
-/// The pictures of the parent screens: glossy round buttons with an emoji, check boxes, cards, pills, tiles
+/// The pictures of the parent screens: glossy round buttons with an emoji, check boxes, cards, bars, tiles
 /// and badges. Each picture is described once and shared (the host paints a description once).
 /// </summary>
 public static class MenuArt
 {
     public static readonly Color Blue = Color.Hex("#3D8BFF"), Green = Color.Hex("#4CC85A"), Orange = Color.Hex("#FF9A1F"),
-        Red = Color.Hex("#F2473F"), Purple = Color.Hex("#9B5DE5"), Pink = Color.Hex("#FF7EB6"), Teal = Color.Hex("#23B5B5"),
+        Red = Color.Hex("#F2473F"), Purple = Color.Hex("#9B5DE5"), Pink = Color.Hex("#FF7EB6"),
         Yellow = Color.Hex("#FFD93B"), Grey = Color.Hex("#A7B0C0"), Ink = Color.Hex("#2E3A59"), Cream = Color.Hex("#FFFDF6");
 
     static readonly Dictionary<string, Sprite> made = new();
@@ -99,24 +99,11 @@ public static class MenuArt
 
     /// <summary>A rounded card with a soft shadow; the card is inset by <paramref name="margin"/> for the shadow.</summary>
     public static Sprite Card(int w, int h, Color fill, int radius = 48, int margin = 24) =>
-        Once($"Card{w}x{h}{Key(fill)}{radius}", w, h, c =>
+        Once($"Card{w}x{h}{Key(fill)}r{radius}m{margin}", w, h, c =>
         {
             using var paint = Paint.Shadowed(Paint.Sk(fill), margin * 0.4f, margin * 0.45f, 90);
             c.DrawRoundRect(new SKRect(margin, margin * 0.6f, w - margin, h - margin * 1.4f), radius, radius, paint);
         });
-
-    /// <summary>A glossy pill-shaped button face (its label is a UI text on top).</summary>
-    public static Sprite Pill(int w, int h, Color colour) => Once($"Pill{w}x{h}{Key(colour)}", w, h, c =>
-    {
-        float m = h * 0.08f, radius = (h - 2 * m) / 2;
-        var face = new SKRect(m, m * 0.6f, w - m, h - m * 1.4f);
-        using (var shadow = Paint.Shadowed(Paint.Sk(colour), h * 0.04f, h * 0.04f))
-            c.DrawRoundRect(face, radius, radius, shadow);
-        using (var body = new SKPaint { IsAntialias = true, Shader = Paint.Vertical(face.Top, face.Bottom, Paint.Lighter(colour, 0.3f), Paint.Sk(colour)) })
-            c.DrawRoundRect(face, radius, radius, body);
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.05f, Color = new SKColor(255, 255, 255, 200) };
-        c.DrawRoundRect(face, radius, radius, ring);
-    });
 
     /// <summary>A flat rounded bar (slider tracks and fills, progress bars).</summary>
     public static Sprite Bar(int w, int h, Color colour) => Once($"Bar{w}x{h}{Key(colour)}", w, h, c =>

@@ -9,8 +9,7 @@ namespace Quimbly.ParentArea.Art;
 /// </summary>
 public static class Paint
 {
-    public static SKColor Sk(Color c) =>
-        new((byte)(Mathf.Clamp01(c.r) * 255), (byte)(Mathf.Clamp01(c.g) * 255), (byte)(Mathf.Clamp01(c.b) * 255), (byte)(Mathf.Clamp01(c.a) * 255));
+    public static SKColor Sk(Color c) => Ink.Sk(c);
 
     public static SKColor Lighter(Color c, float amount) => Sk(Color.Lerp(c, Color.white, amount));
     public static SKColor Darker(Color c, float amount) => Sk(Color.Lerp(c, Color.black, amount));
