@@ -167,9 +167,16 @@ public class DrawTests
         });
         ui.engine.buildDrawList = true;
         ui.Down(new Vector2(960, 216));
-        ui.host.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.host.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        ui.host.Step(120);
+        // The runtime may allocate on this thread once while it recompiles hot code; an allocation per frame
+        // shows in every window, so the quietest of three windows must be empty.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ui.host.Step(30);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
     }
 }
