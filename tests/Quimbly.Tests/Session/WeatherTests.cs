@@ -77,4 +77,31 @@ public class WeatherTests
         game.Step();
         Assert.True(rain.snow);
     }
+
+    sealed class RainbowProbe : Quimbly.Levels.SkyAndNature.Day.DayLvlManager
+    {
+        public int asked;
+        public override void TryRunSpecialEvent() => asked++;
+    }
+
+    [Fact]
+    public void On_the_day_level_only_a_shower_heavier_than_point_three_six_asks_for_the_rainbow()
+    {
+        int heavy = 0;
+        for (int seed = 1; seed <= 24; seed++)
+        {
+            using var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 116));
+            SceneManager.LoadScene(LevelCatalog.Day);
+            game.Step();
+            var holder = GameObject.FindGameObjectWithTag("LevelManager")!;
+            EngineObject.DestroyImmediate(holder.GetComponent<Quimbly.Levels.SkyAndNature.Day.DayLvlManager>());
+            var probe = holder.AddComponent<RainbowProbe>();
+            game.Run(game.Manager.rainDuration + 1.4f);   // the first tick starts a shower; its ramp is over
+            Assert.True(game.Manager.rainInProgress);
+            bool isHeavy = game.Manager.rain2D!.intensity > 0.36f;
+            if (isHeavy) heavy++;
+            Assert.Equal(isHeavy ? 1 : 0, probe.asked);
+        }
+        Assert.InRange(heavy, 1, 23);
+    }
 }

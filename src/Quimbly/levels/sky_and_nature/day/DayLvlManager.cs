@@ -3,7 +3,7 @@ using Quimbly.Session;
 namespace Quimbly.Levels.SkyAndNature.Day;
 
 /// <summary>The Day level's manager.</summary>
-public sealed class DayLvlManager : LvlManager
+public class DayLvlManager : LvlManager
 {
     public override void TryRunSpecialEvent() { }
 }
