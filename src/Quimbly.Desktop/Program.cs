@@ -1,7 +1,6 @@
 using Quimbly.Content;
 using Quimbly.Content.Demos;
 using Quimbly.Engine;
-using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop;
 
@@ -46,7 +45,7 @@ public static class Program
         try
         {
             byte[] font = File.ReadAllBytes(Assets.PathOf(Assets.TextFont));
-            using var engine = new GameEngine(new EngineOptions
+            using var engine = new GameWorld(new EngineOptions
             {
                 scenes = scenes,
                 seed = options.Seed ?? Environment.TickCount,

@@ -1,3 +1,4 @@
+using GameWorld = Quimbly.Engine.GameWorld;
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -7,7 +8,6 @@ using Quimbly.Desktop.Platform;
 using Quimbly.Desktop.Rendering;
 using Quimbly.Desktop.Smoke;
 using MissingAssetException = Quimbly.Content.MissingAssetException;
-using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop;
 
@@ -17,7 +17,7 @@ namespace Quimbly.Desktop;
 /// </summary>
 sealed class QuimblyGame : Game
 {
-    readonly GameEngine engine;
+    readonly GameWorld engine;
     readonly HostOptions options;
     readonly int startScene;
     readonly byte[] fontFile;
@@ -35,7 +35,7 @@ sealed class QuimblyGame : Game
 
     public int ExitCode { get; private set; }
 
-    public QuimblyGame(GameEngine engine, HostOptions options, int startScene, byte[] fontFile)
+    public QuimblyGame(GameWorld engine, HostOptions options, int startScene, byte[] fontFile)
     {
         this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
         graphics = new GraphicsDeviceManager(this)

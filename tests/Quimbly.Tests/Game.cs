@@ -29,7 +29,7 @@ public sealed class Game : IDisposable
     public SettingsManager Settings => SettingsManager.instance!;
     public GameManager Manager => GameManager.instance!;
     public SoundManager Sound => SoundManager.instance!;
-    public Quimbly.Engine.Engine Engine => host.engine;
+    public GameWorld World => host.engine;
     public int ActiveIndex => SceneManager.GetActiveScene().buildIndex;
 
     public void Run(float seconds) => host.Run(seconds);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.Engine;
 
 namespace Quimbly.Bench;

@@ -12,7 +12,6 @@ using Quaternion = Quimbly.Engine.Quaternion;
 using EngineColor = Quimbly.Engine.Color;
 using EngineVector2 = Quimbly.Engine.Vector2;
 using EngineVector3 = Quimbly.Engine.Vector3;
-using GameEngine = Quimbly.Engine.Engine;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Quimbly.Bench;
@@ -163,7 +162,7 @@ public static class RenderSuite
         const int RunLength = 10;
 
         readonly GraphicsDeviceManager graphics;
-        readonly GameEngine engine;
+        readonly GameWorld engine;
         FrameRenderer renderer = null!;
         SpriteBatch batch = null!;
         FontSystem fonts = null!;
@@ -180,7 +179,7 @@ public static class RenderSuite
         {
             graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false, GraphicsProfile = GraphicsProfile.HiDef };
             IsFixedTimeStep = false;
-            engine = new GameEngine(new EngineOptions { scenes = Scene(), seed = 1 }) { buildDrawList = true };
+            engine = new GameWorld(new EngineOptions { scenes = Scene(), seed = 1 }) { buildDrawList = true };
         }
 
         protected override void LoadContent()

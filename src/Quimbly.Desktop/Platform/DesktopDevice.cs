@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quimbly.Engine;
-using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop.Platform;
 
@@ -12,13 +11,13 @@ namespace Quimbly.Desktop.Platform;
 sealed class DesktopDevice : IDevice
 {
     readonly Game game;
-    readonly GameEngine engine;
+    readonly GameWorld engine;
     readonly ChildLock childLock;
     readonly Rumble rumble = new();
     readonly bool smoke;
     DeviceFacts? facts;
 
-    public DesktopDevice(Game game, FullscreenWindow fullscreen, GameEngine engine, bool smoke)
+    public DesktopDevice(Game game, FullscreenWindow fullscreen, GameWorld engine, bool smoke)
     {
         this.game = game; this.engine = engine; this.smoke = smoke;
         childLock = new ChildLock(game, fullscreen, engine.Log);

@@ -31,14 +31,14 @@ sealed class FrameRenderer : IDisposable
         text = new TextDrawer(device, batch, fontFile);
     }
 
-    public static XnaColor Premultiplied(Engine.Color c)
+    public static XnaColor Premultiplied(Quimbly.Engine.Color c)
     {
         float a = Math.Clamp(c.a, 0, 1);
         return new XnaColor(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, a);
     }
 
     /// <summary>World units to back-buffer pixels (top-left origin) for a camera at <paramref name="camera"/>.</summary>
-    public static Matrix3x2 WorldToPixels(Engine.Vector2 camera, float halfHeight, int width, int height)
+    public static Matrix3x2 WorldToPixels(Quimbly.Engine.Vector2 camera, float halfHeight, int width, int height)
     {
         float ppu = height / (2 * halfHeight);
         return new Matrix3x2(ppu, 0, 0, -ppu, width * 0.5f - camera.x * ppu, height * 0.5f + camera.y * ppu);
@@ -76,7 +76,7 @@ sealed class FrameRenderer : IDisposable
         batch.End();
     }
 
-    static Rectangle ClipToPixels(Engine.Rect clip, int height)
+    static Rectangle ClipToPixels(Quimbly.Engine.Rect clip, int height)
     {
         int x0 = (int)MathF.Floor(clip.xMin), x1 = (int)MathF.Ceiling(clip.xMax);
         int y0 = (int)MathF.Floor(height - clip.yMax), y1 = (int)MathF.Ceiling(height - clip.yMin);
@@ -144,7 +144,7 @@ sealed class FrameRenderer : IDisposable
         }
     }
 
-    int MeshVertex(Mesh mesh, int v, Matrix3x2 toPixels, AtlasEntry entry, float du, float dv, Engine.Color tint)
+    int MeshVertex(Mesh mesh, int v, Matrix3x2 toPixels, AtlasEntry entry, float du, float dv, Quimbly.Engine.Color tint)
     {
         var p = mesh.positions[v];
         var t = mesh.uvs[v];

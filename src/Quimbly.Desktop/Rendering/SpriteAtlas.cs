@@ -20,10 +20,10 @@ sealed class AtlasEntry
     }
 
     /// <summary>The part of this picture a region of its sprite names (pixels from the top-left of the sprite).</summary>
-    public AtlasEntry Region(Engine.Rect r) =>
+    public AtlasEntry Region(Quimbly.Engine.Rect r) =>
         new(texture, x, y, width, height, scale, r);
 
-    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, Engine.Rect r)
+    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, Quimbly.Engine.Rect r)
     {
         this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
         float tw = texture.Width, th = texture.Height;

@@ -62,7 +62,7 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>Draws <paramref name="t"/> with its item-space origin at the transform's origin.</summary>
-    public void Draw(TextItem t, Matrix3x2 itemToScreen, Engine.Color tint)
+    public void Draw(TextItem t, Matrix3x2 itemToScreen, Quimbly.Engine.Color tint)
     {
         if (string.IsNullOrEmpty(t.text) || t.fontSize <= 0) return;
         float onScreen = t.fontSize * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));

@@ -2,7 +2,6 @@ using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 using Quimbly.Desktop.Platform;
 using Quimbly.Engine;
-using GameEngine = Quimbly.Engine.Engine;
 
 namespace Quimbly.Desktop.Smoke;
 
@@ -20,7 +19,7 @@ sealed class SmokeRun
     const int FirstFrames = 5;
     const long SmokeTouchDevice = 77;
 
-    readonly GameEngine engine;
+    readonly GameWorld engine;
     readonly IDevice device;
     readonly string folder;
     readonly System.Random random;
@@ -33,7 +32,7 @@ sealed class SmokeRun
     public bool Done { get; private set; }
     public int ExitCode => failures == 0 && engine.Log.ErrorCount == 0 ? 0 : 1;
 
-    public SmokeRun(GameEngine engine, IDevice device, string folder, int seed)
+    public SmokeRun(GameWorld engine, IDevice device, string folder, int seed)
     {
         this.engine = engine; this.device = device; this.folder = folder;
         random = new System.Random(seed);

@@ -90,7 +90,7 @@ public sealed partial class Animator : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var system = Engine.Current.GetSystem<AnimatorSystem>();
+        var system = GameWorld.Current.GetSystem<AnimatorSystem>();
         if (!isLive) { system.Remove(this); return; }
         if (everLive && !keepAnimatorStateOnDisable) initialized = false;
         everLive = true;
@@ -306,7 +306,7 @@ public sealed partial class Animator : Behaviour
 
     void Guard(Hook hook, StateMachineBehaviour b, AnimatorStateInfo info)
     {
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         try
         {
             switch (hook)
@@ -337,7 +337,7 @@ public sealed partial class Animator : Behaviour
     void FireWindow(AnimationClip clip, float after, float upTo)
     {
         var events = clip.events;
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];

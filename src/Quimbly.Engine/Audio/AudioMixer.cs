@@ -51,9 +51,9 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     }
 
     /// <summary>The running engine's mixer, made and registered as its audio renderer on first use.</summary>
-    public static AudioMixer main => For(Engine.Current);
+    public static AudioMixer main => For(GameWorld.Current);
 
-    public static AudioMixer For(Engine engine)
+    public static AudioMixer For(GameWorld engine)
     {
         var mixer = engine.GetSystem<AudioMixer>();
         engine.AudioRenderer ??= mixer;

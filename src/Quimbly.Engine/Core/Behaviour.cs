@@ -29,7 +29,7 @@ public abstract class Behaviour : EngineObject
         {
             if (enabledField == value) return;
             enabledField = value;
-            if (!destroyed) Engine.Current.RefreshLive(this);
+            if (!destroyed) GameWorld.Current.RefreshLive(this);
         }
     }
 
@@ -59,25 +59,25 @@ public abstract class Behaviour : EngineObject
     // ---- routines ----
 
     /// <summary>Runs <paramref name="routine"/> to its first wait now, then each frame; a name lets it be stopped by name.</summary>
-    public Routine StartCoroutine(IEnumerator routine, string? routineName = null) => Engine.Current.Routines.Start(this, routine, routineName);
-    public void StopCoroutine(Routine? routine) { if (routine is not null) Engine.Current.Routines.Stop(routine); }
-    public void StopCoroutine(string routineName) => Engine.Current.Routines.StopNamed(this, routineName);
-    public void StopAllCoroutines() => Engine.Current.Routines.StopAll(this);
+    public Routine StartCoroutine(IEnumerator routine, string? routineName = null) => GameWorld.Current.Routines.Start(this, routine, routineName);
+    public void StopCoroutine(Routine? routine) { if (routine is not null) GameWorld.Current.Routines.Stop(routine); }
+    public void StopCoroutine(string routineName) => GameWorld.Current.Routines.StopNamed(this, routineName);
+    public void StopAllCoroutines() => GameWorld.Current.Routines.StopAll(this);
 
     // ---- named timers ----
 
-    public void Invoke(string timerName, Action action, float delay) => Engine.Current.Timers.Add(this, timerName, action, delay, -1);
+    public void Invoke(string timerName, Action action, float delay) => GameWorld.Current.Timers.Add(this, timerName, action, delay, -1);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds, until cancelled by name.</summary>
     public void InvokeRepeating(string timerName, Action action, float delay, float rate)
     {
         if (!(rate > 0)) throw new ArgumentOutOfRangeException(nameof(rate), $"Timer '{timerName}' needs a period above zero, got {rate}");
-        Engine.Current.Timers.Add(this, timerName, action, delay, rate);
+        GameWorld.Current.Timers.Add(this, timerName, action, delay, rate);
     }
 
-    public void CancelInvoke(string timerName) => Engine.Current.Timers.Cancel(this, timerName);
-    public void CancelInvoke() => Engine.Current.Timers.CancelAll(this);
-    public bool IsInvoking(string timerName) => Engine.Current.Timers.IsActive(this, timerName);
+    public void CancelInvoke(string timerName) => GameWorld.Current.Timers.Cancel(this, timerName);
+    public void CancelInvoke() => GameWorld.Current.Timers.CancelAll(this);
+    public bool IsInvoking(string timerName) => GameWorld.Current.Timers.IsActive(this, timerName);
 }
 
 /// <summary>Which frame hooks a component type overrides, found once per type so the engine calls only those.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quimbly.Engine;
 
 /// <summary>
@@ -16,13 +18,13 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj, float delay = 0)
     {
         if (obj is null || obj.destroyed) return;
-        Engine.Current.QueueDestroy(obj, delay);
+        GameWorld.Current.QueueDestroy(obj, delay);
     }
 
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj is null || obj.destroyed) return;
-        Engine.Current.DestroyNow(obj);
+        GameWorld.Current.DestroyNow(obj);
     }
 
     public static GameObject Instantiate(Prefab template, Transform? parent = null) =>
@@ -36,13 +38,13 @@ public abstract class EngineObject
     {
         var go = obj as GameObject ?? (obj as Behaviour)?.gameObject;
         if (go is null || go.destroyed) return;
-        Engine.Current.MakePersistent(go.transform.root.gameObject);
+        GameWorld.Current.MakePersistent(go.transform.root.gameObject);
     }
 
     /// <summary>The first live component of type T on an active object, in hierarchy order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in Engine.Current.AllObjects(includeInactive))
+        foreach (var go in GameWorld.Current.AllObjects(includeInactive))
             if (go.GetComponent<T>() is { } c && (includeInactive || c is not Behaviour b || b.enabled)) return c;
         return null;
     }
@@ -50,7 +52,7 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var go in Engine.Current.AllObjects(includeInactive))
+        foreach (var go in GameWorld.Current.AllObjects(includeInactive))
             foreach (var c in go.components)
                 if (c is T t && !c.destroyPending && (includeInactive || c.enabled)) list.Add(t);
         return list.ToArray();
@@ -62,5 +64,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>Not null and not yet destroyed (a destroy requested this frame still exists until the frame ends).</summary>
-    public static bool Exists(this EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool Exists([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -6,7 +6,7 @@ namespace Quimbly.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
-    protected internal Engine engine = null!;
+    protected internal GameWorld engine = null!;
 
     /// <summary>Lower runs first within each phase.</summary>
     public virtual int Order => 0;

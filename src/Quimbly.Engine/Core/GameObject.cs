@@ -16,7 +16,7 @@ public sealed class GameObject : EngineObject
     {
         this.name = name;
         transform = new Transform(this);
-        Engine.Current.RegisterRoot(this);
+        GameWorld.Current.RegisterRoot(this);
     }
 
     public GameObject(string name, params Type[] componentTypes) : this(name)
@@ -43,14 +43,14 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfField;
     public bool activeInHierarchy => activeInHierarchyField;
-    public Scene scene => transform.root.gameObject.ownScene ?? Engine.Current.ActiveScene;
+    public Scene scene => transform.root.gameObject.ownScene ?? GameWorld.Current.ActiveScene;
     public bool CompareTag(string t) => tagField == t;
 
     public void SetActive(bool value)
     {
         if (activeSelfField == value || destroyed) return;
         activeSelfField = value;
-        Engine.Current.RefreshActive(this);
+        GameWorld.Current.RefreshActive(this);
     }
 
     // ---- components ----
@@ -63,7 +63,7 @@ public sealed class GameObject : EngineObject
         var c = new T();
         Attach(c);
         setup?.Invoke(c);
-        Engine.Current.ComponentAdded(c);
+        GameWorld.Current.ComponentAdded(c);
         return c;
     }
 
@@ -72,7 +72,7 @@ public sealed class GameObject : EngineObject
         if (!typeof(Behaviour).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
         var c = (Behaviour)Activator.CreateInstance(type)!;
         Attach(c);
-        Engine.Current.ComponentAdded(c);
+        GameWorld.Current.ComponentAdded(c);
         return c;
     }
 
@@ -152,7 +152,7 @@ public sealed class GameObject : EngineObject
         if (nameOrPath.Contains('/'))
         {
             var parts = nameOrPath.TrimStart('/').Split('/', 2);
-            foreach (var root in Engine.Current.Roots())
+            foreach (var root in GameWorld.Current.Roots())
                 if (root.activeInHierarchyField && root.name == parts[0])
                 {
                     var t = root.transform.Find(parts[1]);
@@ -160,7 +160,7 @@ public sealed class GameObject : EngineObject
                 }
             return null;
         }
-        foreach (var go in Engine.Current.AllObjects(false))
+        foreach (var go in GameWorld.Current.AllObjects(false))
             if (go.name == nameOrPath) return go;
         return null;
     }
@@ -169,7 +169,7 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindGameObjectWithTag(string tag)
     {
-        foreach (var go in Engine.Current.AllObjects(false))
+        foreach (var go in GameWorld.Current.AllObjects(false))
             if (go.tagField == tag) return go;
         return null;
     }
@@ -178,7 +178,7 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in Engine.Current.AllObjects(false))
+        foreach (var go in GameWorld.Current.AllObjects(false))
             if (go.tagField == tag) list.Add(go);
         return list.ToArray();
     }

@@ -104,7 +104,7 @@ public sealed class Transform
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
-        Engine.Current.Reparent(this, newParent);
+        GameWorld.Current.Reparent(this, newParent);
 
         if (worldPositionStays)
         {
@@ -141,10 +141,10 @@ public sealed class Transform
     }
 
     public bool IsChildOf(Transform other) { for (var t = this; t is not null; t = t.parentField) if (t == other) return true; return false; }
-    public int GetSiblingIndex() => parentField?.children.IndexOf(this) ?? Engine.Current.RootIndex(gameObject);
+    public int GetSiblingIndex() => parentField?.children.IndexOf(this) ?? GameWorld.Current.RootIndex(gameObject);
     public void SetSiblingIndex(int index)
     {
-        if (parentField is null) { Engine.Current.SetRootIndex(gameObject, index); return; }
+        if (parentField is null) { GameWorld.Current.SetRootIndex(gameObject, index); return; }
         var list = parentField.children; list.Remove(this); list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
     public void SetAsFirstSibling() => SetSiblingIndex(0);

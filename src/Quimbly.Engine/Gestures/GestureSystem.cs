@@ -22,7 +22,7 @@ public sealed class GestureSystem : EngineSystem
     /// <summary>Pointers down now (fingers and the held mouse), not counting those the UI took.</summary>
     public int pointerCount { get; private set; }
 
-    internal static GestureSystem Of(Engine engine) => engine.GetSystem<GestureSystem>();
+    internal static GestureSystem Of(GameWorld engine) => engine.GetSystem<GestureSystem>();
 
     protected internal override void OnInput()
     {

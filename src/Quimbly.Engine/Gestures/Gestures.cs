@@ -7,25 +7,25 @@ namespace Quimbly.Engine;
 /// </summary>
 public static class Gestures
 {
-    static GestureSystem S => GestureSystem.Of(Engine.Current);
+    static GestureSystem S => GestureSystem.Of(GameWorld.Current);
 
     public static event Action<IReadOnlyList<Pointer>> PointersPressed
     {
         add => S.pointersPressed += value;
-        remove { if (Engine.IsRunning) S.pointersPressed -= value; }
+        remove { if (GameWorld.IsRunning) S.pointersPressed -= value; }
     }
 
     public static event Action<IReadOnlyList<Pointer>> PointersReleased
     {
         add => S.pointersReleased += value;
-        remove { if (Engine.IsRunning) S.pointersReleased -= value; }
+        remove { if (GameWorld.IsRunning) S.pointersReleased -= value; }
     }
 
     /// <summary>Pointers the system or code cancelled: their presses ended without a tap.</summary>
     public static event Action<IReadOnlyList<Pointer>> PointersCancelled
     {
         add => S.pointersCancelled += value;
-        remove { if (Engine.IsRunning) S.pointersCancelled -= value; }
+        remove { if (GameWorld.IsRunning) S.pointersCancelled -= value; }
     }
 
     /// <summary>Pointers down now, not counting those the UI took.</summary>

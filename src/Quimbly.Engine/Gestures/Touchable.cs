@@ -30,7 +30,7 @@ public sealed class Touchable : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var gestures = GestureSystem.Of(Engine.Current);
+        var gestures = GestureSystem.Of(GameWorld.Current);
         if (!isLive) { gestures.Forget(this); pressCount = 0; }
     }
 
@@ -47,7 +47,7 @@ public sealed class Touchable : Behaviour
     void Raise(Action? handlers)
     {
         if (handlers is null) return;
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         try { handlers(); }
         catch (Exception e) when (!engine.options.rethrowHookExceptions) { engine.Log.Exception(e, this); }
     }

@@ -6,7 +6,7 @@ namespace Quimbly.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public readonly Engine engine;
+    public readonly GameWorld engine;
     public float frameTime;
     public HeadlessDevice Device => (HeadlessDevice)engine.Device;
     int nextFinger = 1;
@@ -15,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var options = new EngineOptions { scenes = scenes, seed = seed, preferencesFile = preferencesFile, rethrowHookExceptions = rethrow };
         configure?.Invoke(options);
-        engine = new Engine(options);
+        engine = new GameWorld(options);
         this.frameTime = frameTime;
     }
 

@@ -132,7 +132,7 @@ public sealed class InputState
 /// <summary>The running engine's input for this frame.</summary>
 public static class Input
 {
-    static InputState S => Engine.Current.Input;
+    static InputState S => GameWorld.Current.Input;
 
     public static bool GetKey(KeyCode k) => S.GetKey(k);
     public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);

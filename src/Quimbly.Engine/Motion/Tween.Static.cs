@@ -5,7 +5,7 @@ public abstract partial class Tween
     /// <summary>The ease of a new tween until one is set (sequences are linear).</summary>
     public static Ease defaultEase { get; set; } = Ease.OutQuad;
 
-    internal static TweenSystem system => Engine.Current.GetSystem<TweenSystem>();
+    internal static TweenSystem system => GameWorld.Current.GetSystem<TweenSystem>();
 
     /// <summary>An empty sequence to <see cref="Sequence.Append"/> and <see cref="Sequence.Join"/> tweens into.</summary>
     public static Sequence Sequence() => system.Add(new Sequence());

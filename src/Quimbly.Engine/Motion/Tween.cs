@@ -124,7 +124,7 @@ public abstract partial class Tween
     internal static void Invoke(Action? callback)
     {
         if (callback is null) return;
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         try { callback(); }
         catch (Exception e) when (!engine.options.rethrowHookExceptions) { engine.Log.Exception(e, null); }
     }

@@ -118,7 +118,7 @@ public sealed partial class ParticleEmitter : Renderer
     internal override void OnLiveChanged(bool isLive)
     {
         base.OnLiveChanged(isLive);
-        var system = Engine.Current.GetSystem<ParticleEmitterSystem>();
+        var system = GameWorld.Current.GetSystem<ParticleEmitterSystem>();
         if (isLive)
         {
             system.Add(this);
@@ -135,6 +135,6 @@ public sealed partial class ParticleEmitter : Renderer
     {
         if (seeded) return;
         seeded = true;
-        random = new ParticleRandom(Engine.Current.GetSystem<ParticleEmitterSystem>().NextSeed());
+        random = new ParticleRandom(GameWorld.Current.GetSystem<ParticleEmitterSystem>().NextSeed());
     }
 }

@@ -88,7 +88,7 @@ public abstract class Collider2D : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var sys = Physics2DSystem.Of(Engine.Current);
+        var sys = Physics2DSystem.Of(GameWorld.Current);
         if (isLive) sys.AddCollider(this); else sys.RemoveCollider(this);
     }
 

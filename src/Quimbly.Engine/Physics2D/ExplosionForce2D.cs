@@ -30,7 +30,7 @@ public sealed class ExplosionForce2D : Behaviour
     public static int Apply(Vector2 point, float radius, float force, ExplosionFalloff2D falloff = ExplosionFalloff2D.Linear,
         int layerMask = Physics2D.AllLayers, ForceMode2D mode = ForceMode2D.Impulse, float upwardsModifier = 0)
     {
-        Physics2DSystem.Of(Engine.Current).QueryCircle(point, radius, layerMask, includeTriggers: true, near);
+        Physics2DSystem.Of(GameWorld.Current).QueryCircle(point, radius, layerMask, includeTriggers: true, near);
         pushed.Clear();
         for (int i = 0; i < near.Count; i++)
         {

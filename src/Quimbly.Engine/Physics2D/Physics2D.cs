@@ -14,7 +14,7 @@ public static class Physics2D
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
-    static Physics2DSystem S => Physics2DSystem.Of(Engine.Current);
+    static Physics2DSystem S => Physics2DSystem.Of(GameWorld.Current);
     static readonly List<Collider2D> scratch = new();
 
     /// <summary>World units per second squared; (0, −9.81) to start with.</summary>

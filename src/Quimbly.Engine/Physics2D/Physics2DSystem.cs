@@ -31,7 +31,7 @@ public sealed partial class Physics2DSystem : EngineSystem
         InitQueries();
     }
 
-    internal static Physics2DSystem Of(Engine engine) => engine.GetSystem<Physics2DSystem>();
+    internal static Physics2DSystem Of(GameWorld engine) => engine.GetSystem<Physics2DSystem>();
 
     public int bodyCount => bodies.Count;
     public int colliderCount => colliders.Count;

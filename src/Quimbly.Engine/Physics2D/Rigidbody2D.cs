@@ -173,7 +173,7 @@ public sealed partial class Rigidbody2D : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var sys = Physics2DSystem.Of(Engine.Current);
+        var sys = Physics2DSystem.Of(GameWorld.Current);
         if (isLive) sys.AddBody(this); else sys.RemoveBody(this);
     }
 

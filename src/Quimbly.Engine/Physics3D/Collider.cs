@@ -36,7 +36,7 @@ public abstract class Collider : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var sys = Physics3DSystem.Of(Engine.Current);
+        var sys = Physics3DSystem.Of(GameWorld.Current);
         if (isLive) sys.AddCollider(this); else sys.RemoveCollider(this);
     }
 }

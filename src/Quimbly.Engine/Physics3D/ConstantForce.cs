@@ -10,6 +10,6 @@ public sealed class ConstantForce : Behaviour
 
     protected internal override void FixedUpdate()
     {
-        if (body.Exists()) body!.AddForce(force);
+        if (body.Exists()) body.AddForce(force);
     }
 }

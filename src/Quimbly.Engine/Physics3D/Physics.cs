@@ -6,7 +6,7 @@ public static class Physics
     /// <summary>World units per second squared; (0, −9.81, 0) to start with.</summary>
     public static Vector3 gravity
     {
-        get => Physics3DSystem.Of(Engine.Current).gravity;
-        set => Physics3DSystem.Of(Engine.Current).gravity = value;
+        get => Physics3DSystem.Of(GameWorld.Current).gravity;
+        set => Physics3DSystem.Of(GameWorld.Current).gravity = value;
     }
 }

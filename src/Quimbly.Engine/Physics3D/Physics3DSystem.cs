@@ -16,7 +16,7 @@ public sealed partial class Physics3DSystem : EngineSystem
     Shape3D[] shapes = new Shape3D[16];
     Rigidbody?[] owners = new Rigidbody?[16];
 
-    internal static Physics3DSystem Of(Engine engine) => engine.GetSystem<Physics3DSystem>();
+    internal static Physics3DSystem Of(GameWorld engine) => engine.GetSystem<Physics3DSystem>();
 
     internal void AddBody(Rigidbody rb) { rb.slot = bodies.Count; bodies.Add(rb); }
     internal void RemoveBody(Rigidbody rb) { if (rb.slot >= 0) SwapRemove(bodies, rb.slot, static (r, i) => r.slot = i); rb.slot = -1; }

@@ -45,7 +45,7 @@ public sealed class Rigidbody : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var sys = Physics3DSystem.Of(Engine.Current);
+        var sys = Physics3DSystem.Of(GameWorld.Current);
         if (isLive) sys.AddBody(this); else sys.RemoveBody(this);
     }
 }

@@ -41,8 +41,8 @@ public sealed class Camera : Behaviour
         mainCache = null;
     }
 
-    public int pixelWidth => Engine.Current.screenWidth;
-    public int pixelHeight => Engine.Current.screenHeight;
+    public int pixelWidth => GameWorld.Current.screenWidth;
+    public int pixelHeight => GameWorld.Current.screenHeight;
     public float aspect => pixelWidth / (float)pixelHeight;
     public float halfWidth => orthographicSize * aspect;
 
@@ -80,7 +80,7 @@ public sealed class Camera : Behaviour
 
 public static class Screen
 {
-    public static int width => Engine.Current.screenWidth;
-    public static int height => Engine.Current.screenHeight;
-    public static float dpi => Engine.Current.screenDpi;
+    public static int width => GameWorld.Current.screenWidth;
+    public static int height => GameWorld.Current.screenHeight;
+    public static float dpi => GameWorld.Current.screenDpi;
 }

@@ -97,7 +97,7 @@ public sealed class RenderQueue
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
 
-    internal void Begin(Engine engine)
+    internal void Begin(GameWorld engine)
     {
         Count = 0;
         var cam = Camera.main;

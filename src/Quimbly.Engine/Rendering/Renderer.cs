@@ -19,7 +19,7 @@ public abstract class Renderer : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var list = Engine.Current.renderers;
+        var list = GameWorld.Current.renderers;
         if (isLive) list.Add(this); else list.Remove(this);
     }
 

@@ -13,11 +13,17 @@ public sealed class Scene
     public int rootCount => roots.Count;
     public GameObject[] GetRootGameObjects() => roots.ToArray();
 
-    /// <summary>A new root object of this scene (builders call this while the scene is built).</summary>
+    /// <summary>A new root object of this scene, whichever scene is being built or active.</summary>
     public GameObject Create(string objectName, string? tag = null, int layer = 0)
     {
         var go = new GameObject(objectName) { layer = layer };
         if (tag is not null) go.tag = tag;
+        if (go.ownScene != this)
+        {
+            go.ownScene?.roots.Remove(go);
+            go.ownScene = this;
+            roots.Add(go);
+        }
         return go;
     }
 
@@ -77,23 +83,23 @@ public sealed class AsyncLoad
 
 public static class SceneManager
 {
-    public static Scene GetActiveScene() => Engine.Current.ActiveScene;
-    public static int sceneCountInBuildSettings => Engine.Current.options.scenes.Count;
+    public static Scene GetActiveScene() => GameWorld.Current.ActiveScene;
+    public static int sceneCountInBuildSettings => GameWorld.Current.options.scenes.Count;
 
     public static event Action<Scene, LoadSceneMode> sceneLoaded
     {
-        add => Engine.Current.SceneLoaded += value;
-        remove { if (Engine.IsRunning) Engine.Current.SceneLoaded -= value; }
+        add => GameWorld.Current.SceneLoaded += value;
+        remove { if (GameWorld.IsRunning) GameWorld.Current.SceneLoaded -= value; }
     }
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
-    public static void LoadScene(int buildIndex) => Engine.Current.RequestLoad(buildIndex);
-    public static void LoadScene(string sceneName) => LoadScene(Engine.Current.IndexOfScene(sceneName));
+    public static void LoadScene(int buildIndex) => GameWorld.Current.RequestLoad(buildIndex);
+    public static void LoadScene(string sceneName) => LoadScene(GameWorld.Current.IndexOfScene(sceneName));
 
-    public static AsyncLoad LoadSceneAsync(int buildIndex) => Engine.Current.RequestBackgroundLoad(buildIndex);
-    public static AsyncLoad LoadSceneAsync(string sceneName) => LoadSceneAsync(Engine.Current.IndexOfScene(sceneName));
+    public static AsyncLoad LoadSceneAsync(int buildIndex) => GameWorld.Current.RequestBackgroundLoad(buildIndex);
+    public static AsyncLoad LoadSceneAsync(string sceneName) => LoadSceneAsync(GameWorld.Current.IndexOfScene(sceneName));
 
-    public static string NameOf(int buildIndex) => Engine.Current.options.scenes[buildIndex].Name;
+    public static string NameOf(int buildIndex) => GameWorld.Current.options.scenes[buildIndex].Name;
 }
 
 /// <summary>A template: a named factory that builds an object tree. Instances are named "Name(Clone)".</summary>
@@ -106,7 +112,7 @@ public sealed class Prefab
 
     internal GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
     {
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         engine.BeginBuild();
         GameObject go;
         try

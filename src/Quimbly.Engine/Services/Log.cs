@@ -32,8 +32,8 @@ public sealed class Log
 /// <summary>Logging as components write it.</summary>
 public static class Debug
 {
-    public static void Log(object? message) => Engine.Current.Log.Info(message?.ToString() ?? "null");
-    public static void LogWarning(object? message) => Engine.Current.Log.Warning(message?.ToString() ?? "null");
-    public static void LogError(object? message) => Engine.Current.Log.Error(message?.ToString() ?? "null");
-    public static void LogException(Exception e) => Engine.Current.Log.Exception(e, null);
+    public static void Log(object? message) => GameWorld.Current.Log.Info(message?.ToString() ?? "null");
+    public static void LogWarning(object? message) => GameWorld.Current.Log.Warning(message?.ToString() ?? "null");
+    public static void LogError(object? message) => GameWorld.Current.Log.Error(message?.ToString() ?? "null");
+    public static void LogException(Exception e) => GameWorld.Current.Log.Exception(e, null);
 }

@@ -146,7 +146,7 @@ public sealed class PreferenceStore
 /// <summary>The running engine's preference store, as components use it.</summary>
 public static class PlayerPrefs
 {
-    static PreferenceStore S => Engine.Current.Preferences;
+    static PreferenceStore S => GameWorld.Current.Preferences;
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0) => S.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);

@@ -21,11 +21,11 @@ public sealed class RemoteSettingsSource
 
 public static class RemoteSettings
 {
-    public static string GetString(string key, string defaultValue = "") => Engine.Current.RemoteSettings.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => GameWorld.Current.RemoteSettings.GetString(key, defaultValue);
     public static event Action Updated
     {
-        add => Engine.Current.RemoteSettings.Updated += value;
-        remove { if (Engine.IsRunning) Engine.Current.RemoteSettings.Updated -= value; }
+        add => GameWorld.Current.RemoteSettings.Updated += value;
+        remove { if (GameWorld.IsRunning) GameWorld.Current.RemoteSettings.Updated -= value; }
     }
 }
 
@@ -47,5 +47,5 @@ public sealed class AnalyticsLog
 
 public static class Analytics
 {
-    public static void CustomEvent(string name) => Engine.Current.Analytics.CustomEvent(name);
+    public static void CustomEvent(string name) => GameWorld.Current.Analytics.CustomEvent(name);
 }

@@ -36,7 +36,7 @@ public sealed class RoutineRunner
         var r = new Routine(owner, name);
         if (owner.destroyed || !owner.gameObject.activeInHierarchy)
         {
-            Engine.Current.Log.Warning($"Routine {name ?? body.GetType().Name} not started: '{owner.gameObject.name}' is inactive");
+            GameWorld.Current.Log.Warning($"Routine {name ?? body.GetType().Name} not started: '{owner.gameObject.name}' is inactive");
             r.done = true;
             return r;
         }
@@ -91,7 +91,7 @@ public sealed class RoutineRunner
 
     void Advance(Routine r)
     {
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         r.lastAdvancedFrame = Time.frameCount;
         while (!r.done)
         {

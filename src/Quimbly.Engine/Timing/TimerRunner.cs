@@ -40,7 +40,7 @@ public sealed class TimerRunner
 
     internal void Tick(double now)
     {
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         int n = timers.Count;
         for (int i = 0; i < n; i++)
         {

@@ -51,7 +51,7 @@ public sealed class Canvas : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var ui = UiSystem.Of(Engine.Current);
+        var ui = UiSystem.Of(GameWorld.Current);
         if (isLive) { rectTransform.drivenBy = this; ui.Register(this); rectTransform.EnsureLayout(); }
         else ui.Unregister(this);
     }
@@ -61,7 +61,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Sizes the root rectangle from the screen and places it over the screen; only when something changed.</summary>
     internal void DriveRoot(RectTransform rt)
     {
-        var engine = Engine.Current;
+        var engine = GameWorld.Current;
         int w = engine.screenWidth, h = engine.screenHeight;
         var t = transform;
         bool same = w == drivenWidth && h == drivenHeight && scaleMode == drivenMode && referenceResolution == drivenReference

@@ -24,9 +24,9 @@ public abstract class UiEventBase<TAction> where TAction : Delegate
     }
 
     /// <summary>Tests ask the engine to rethrow hook failures; then listener failures surface too.</summary>
-    protected static bool LogInstead => Engine.IsRunning && !Engine.Current.options.rethrowHookExceptions;
+    protected static bool LogInstead => GameWorld.IsRunning && !GameWorld.Current.options.rethrowHookExceptions;
 
-    protected static void Report(Exception e) => Engine.Current.Log.Exception(e, null);
+    protected static void Report(Exception e) => GameWorld.Current.Log.Exception(e, null);
 }
 
 public sealed class UiEvent : UiEventBase<Action>

@@ -17,7 +17,7 @@ public sealed partial class UiSystem : EngineSystem
     readonly List<Canvas> canvases = new();
     long registrations, sequence;
 
-    public static UiSystem Of(Engine engine) => engine.GetSystem<UiSystem>();
+    public static UiSystem Of(GameWorld engine) => engine.GetSystem<UiSystem>();
 
     internal void Register(Canvas c)
     {

@@ -37,7 +37,7 @@ public sealed class BigBallonTouchControl : Behaviour
 
     public void pressProceed()
     {
-        if (niceEffect.Exists()) niceEffect!.transform.localScale -= new Vector3(0.05f, 0.05f, 0.05f);
+        if (niceEffect.Exists()) niceEffect.transform.localScale -= new Vector3(0.05f, 0.05f, 0.05f);
         if (particleSystemBallon is not null)
         {
             if (GameManager.instance is { } game) particleSystemBallon.startColor = game.GetRandomFireworkColor();

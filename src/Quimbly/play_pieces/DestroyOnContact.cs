@@ -94,7 +94,7 @@ public sealed class DestroyOnContact : Behaviour, ICollisionEnter2D, ITriggerEnt
         var letter = plate.transform.Find(MyLetter.LETTER);
         var container = LetterLvlManager.instance?.letterContainer;
         if (letter is null || !container.Exists()) return;
-        letter.SetParent(container!.transform, true);
+        letter.SetParent(container.transform, true);
         letter.gameObject.GetComponent<MyLetter>()?.TryAnimateDedLetter();
     }
 

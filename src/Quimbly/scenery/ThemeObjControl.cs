@@ -46,7 +46,7 @@ public sealed class ThemeObjControl : Behaviour
     static void Show(GameObject? decoration, bool on)
     {
         if (!decoration.Exists()) return;
-        if (decoration!.GetComponent<SpriteRenderer>() is { } sprite) sprite.enabled = on;
+        if (decoration.GetComponent<SpriteRenderer>() is { } sprite) sprite.enabled = on;
         else if (decoration.GetComponent<Image>() is { } image) image.enabled = on;
     }
 
@@ -63,7 +63,7 @@ public sealed class ThemeObjControl : Behaviour
         var mine = Current;
         var theirs = themeObjControl.Current;
         if (!mine.Exists() || !theirs.Exists()) return;
-        mine!.transform.localPosition = theirs!.transform.localPosition;
+        mine.transform.localPosition = theirs.transform.localPosition;
         mine.transform.localScale = theirs.transform.localScale;
         if (mine.GetComponent<SpriteRenderer>() is { } sprite && theirs.GetComponent<SpriteRenderer>() is { } other) sprite.flipX = other.flipX;
     }
@@ -71,6 +71,6 @@ public sealed class ThemeObjControl : Behaviour
     /// <summary>Draws the theme's decoration at <paramref name="sortOrderNo"/> among the sprites.</summary>
     public void changeSpriteSortingOrder(int sortOrderNo)
     {
-        if (Current.Exists() && Current!.GetComponent<SpriteRenderer>() is { } sprite) sprite.sortingOrder = sortOrderNo;
+        if (Current.Exists() && Current.GetComponent<SpriteRenderer>() is { } sprite) sprite.sortingOrder = sortOrderNo;
     }
 }

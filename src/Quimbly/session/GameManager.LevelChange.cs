@@ -23,14 +23,14 @@ public sealed partial class GameManager
         var sound = SoundManager.instance;
         if (sound.Exists())
         {
-            sound!.lastPlayedMusic = null;
+            sound.lastPlayedMusic = null;
             sound.lastPlayedMusicTime = 0;
             sound.SetMusicMute(false);
             sound.maxMusicVolume = sound.maxMusicVolumePrefab;
             if (SceneManager.GetActiveScene().buildIndex != 0) sound.RunFadeMusicOut(2);
             else sound.changeMusicWithFadeOutIn(SettingsManager.instance?.menuMusic, 2, false);
         }
-        foreach (var go in Platform.ActiveObjects())
+        foreach (var go in GameWorld.Current.ActiveObjects())
             if (go.layer != 0) SceneChangeOf(go).RunSceneOut();
 
         yield return Wait.Seconds(0.6f);
@@ -60,7 +60,7 @@ public sealed partial class GameManager
     /// <summary>Grows every play object in and slides the midground up.</summary>
     IEnumerator FinalyseSceneLoading()
     {
-        foreach (var go in Platform.ActiveObjects())
+        foreach (var go in GameWorld.Current.ActiveObjects())
             if (go.layer != 0) SceneChangeOf(go).RunSceneIn();
         var mid = GameObject.Find("Midground");
         if (mid is null) yield break;
@@ -91,8 +91,8 @@ public sealed partial class GameManager
         var sound = SoundManager.instance;
         var menuMusic = SettingsManager.instance?.menuMusic;
         if (!sound.Exists()) { firstRun = false; return; }
-        if (firstRun) { sound!.RunFadeMusicIn(menuMusic, 1, 0); firstRun = false; }
-        else sound!.changeMusicWithFadeOutIn(menuMusic, 2, false);
+        if (firstRun) { sound.RunFadeMusicIn(menuMusic, 1, 0); firstRun = false; }
+        else sound.changeMusicWithFadeOutIn(menuMusic, 2, false);
         sound.SetMusicMute(false);
         sound.maxMusicVolume = sound.maxMusicVolumePrefab;
     }

@@ -53,7 +53,7 @@ public sealed partial class GameManager
         if (changeLvlInProgress) yield break;
         if (rain2D.Exists())
         {
-            rain2D!.camera = Camera.main;
+            rain2D.camera = Camera.main;
             if (rainInProgress)
             {
                 rain2D.intensity = 0;
@@ -75,7 +75,7 @@ public sealed partial class GameManager
                 if (!rainInProgress) switchOffRain();
             }
         }
-        if (SceneManager.GetActiveScene().buildIndex == LevelCatalog.Day && rain2D.Exists() && rain2D!.intensity > 0.36f) RunLvlSpecialEvent();
+        if (SceneManager.GetActiveScene().buildIndex == LevelCatalog.Day && rain2D.Exists() && rain2D.intensity > 0.36f) RunLvlSpecialEvent();
     }
 
     /// <summary>Under the Christmas theme the rain turns to snow, with its sounds muted, for the rest of the run.</summary>
@@ -90,7 +90,7 @@ public sealed partial class GameManager
     {
         if (!rain2D.Exists()) return;
         rainInProgress = false;
-        rain2D!.intensity = 0;
+        rain2D.intensity = 0;
         rain2D.wind = false;
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class GameManager : Behaviour
         else if (b >= 1 && b <= LastLevelIndex)
         {
             var row = BuildIndexTable.For(b);
-            if (row.quietMusic && SoundManager.instance.Exists()) SoundManager.instance!.maxMusicVolume = 0.1f;
+            if (row.quietMusic && SoundManager.instance.Exists()) SoundManager.instance.maxMusicVolume = 0.1f;
             StartCoroutine(FinalyseSceneLoading(), nameof(FinalyseSceneLoading));
             if (row.specialEvent) RunLvlSpecialEvent();
             if (row.weather == WeatherRule.Timer) InvokeRepeating("SetRandomWeather", SetRandomWeather, rainDuration, rainDuration);

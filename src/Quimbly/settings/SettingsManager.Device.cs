@@ -6,26 +6,26 @@ namespace Quimbly.Settings;
 public sealed partial class SettingsManager
 {
     /// <summary>Locks the child in for a session; false when the lock is switched off or cannot be had.</summary>
-    public bool pinScreen() => !lockScreenIsOff && Platform.Device.PinScreen();
+    public bool pinScreen() => !lockScreenIsOff && GameWorld.Current.Device.PinScreen();
 
     /// <summary>Releases the lock; always false.</summary>
     public bool unPinScreen()
     {
-        Platform.Device.UnpinScreen();
+        GameWorld.Current.Device.UnpinScreen();
         return false;
     }
 
     public void androidShowToast(string msg)
     {
         if (msg.Length == 0) return;
-        Platform.Device.ShowToast(msg);
+        GameWorld.Current.Device.ShowToast(msg);
     }
 
-    public void tryStopDim() => Platform.Device.KeepScreenOn();
+    public void tryStopDim() => GameWorld.Current.Device.KeepScreenOn();
 
     public void Vibrate()
     {
-        if (!vibrateIsOff) Platform.Device.Vibrate();
+        if (!vibrateIsOff) GameWorld.Current.Device.Vibrate();
     }
 
     protected override void Update()
@@ -40,7 +40,7 @@ public sealed partial class SettingsManager
         if (parentGatewayMenu.Exists())
         {
             SoundManager.instance?.PlaySingleEfxGrOne(btnClickSound);
-            if (parentGatewayMenu!.activeSelf) { parentGatewayMenu.SetActive(false); return; }
+            if (parentGatewayMenu.activeSelf) { parentGatewayMenu.SetActive(false); return; }
         }
         if (SceneManager.GetActiveScene().buildIndex != 0) escBtnCounter++;
         if (escBtnCounter >= 1)
@@ -71,6 +71,6 @@ public sealed partial class SettingsManager
         sound?.PlaySingleEfxGrOne(btnClickSound);
         unPinScreen();
         sound?.playLevelMusic(false, 0);
-        Platform.Device.Quit();
+        GameWorld.Current.Device.Quit();
     }
 }

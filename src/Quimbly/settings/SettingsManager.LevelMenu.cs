@@ -26,7 +26,7 @@ public sealed partial class SettingsManager
     OrderNo[]? MenuTiles()
     {
         if (!levelSettingsMenu.Exists()) return null;
-        var tiles = levelSettingsMenu!.GetComponent<LevelSettingsMenu>()?.orderNoScripts;
+        var tiles = levelSettingsMenu.GetComponent<LevelSettingsMenu>()?.orderNoScripts;
         return tiles is { Length: > 0 } ? tiles : null;
     }
 

@@ -16,7 +16,7 @@ public sealed partial class SettingsManager
     public bool debugAmazonAppInstalled;
 
     /// <summary>The store listing for this install.</summary>
-    public string StoreLink => appLinks.StoreLinkFor(Platform.Device.Facts.installerName, debugAmazonAppInstalled);
+    public string StoreLink => appLinks.StoreLinkFor(GameWorld.Current.Device.Facts.installerName, debugAmazonAppInstalled);
 
     /// <summary>Starts a play session with the first level that is on: pins the screen, fades the music and the screen out.</summary>
     public void StartGame()

@@ -22,7 +22,7 @@ public sealed partial class SettingsManager
 
     public void UpdateWhatsNew()
     {
-        var version = Platform.Device.Facts.appVersion;
+        var version = GameWorld.Current.Device.Facts.appVersion;
         if (version != PlayerPrefs.GetString(APP_PREV_VERSION, ""))
         {
             PlayerPrefs.SetString(APP_PREV_VERSION, version);

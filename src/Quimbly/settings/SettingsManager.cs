@@ -83,7 +83,7 @@ public sealed partial class SettingsManager : Behaviour
     {
         RemoteSettings.Updated += HandleRemoteSettings;
         // A local source may have answered before this object existed (the desktop applies it at start-up).
-        if (Platform.Engine.RemoteSettings.HasKey("Theme")) HandleRemoteSettings();
+        if (GameWorld.Current.RemoteSettings.HasKey("Theme")) HandleRemoteSettings();
     }
 
     protected override void OnDestroy()
@@ -109,7 +109,7 @@ public sealed partial class SettingsManager : Behaviour
         if (!saveLevelSelectionIsOff)
             for (int i = 0; i < levelSettingsMenuOffArray.Length; i++)
                 levelSettingsMenuOffArray[i] = PlayerPrefs.GetInt(LVL_SETTINGS_MENU_OFF_ARRAY + i, 0) != 0;
-        Platform.Device.KeepScreenOn();
+        GameWorld.Current.Device.KeepScreenOn();
     }
 
     /// <summary>The remote-settings service finished an update: take its theme and redraw an open menu.</summary>

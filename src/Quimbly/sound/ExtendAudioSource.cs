@@ -17,6 +17,6 @@ public sealed class ExtendAudioSource : Behaviour
     IEnumerator PlayLater()
     {
         yield return Wait.Seconds(delay);
-        if (audioSource.Exists()) audioSource!.Play();
+        if (audioSource.Exists()) audioSource.Play();
     }
 }

@@ -1,5 +1,4 @@
 using Quimbly.Content;
-using Quimbly.Content.Sound;
 
 namespace Quimbly.Sound;
 

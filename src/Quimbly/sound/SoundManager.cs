@@ -62,7 +62,7 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Mutes a component's own sound source while effects are switched off.</summary>
     public void muteAudioSourceFXIfNeeded(AudioSource? myAudioSource)
     {
-        if (myAudioSource.Exists()) myAudioSource!.mute = EffectsOff;
+        if (myAudioSource.Exists()) myAudioSource.mute = EffectsOff;
     }
 
     public void SetMusicMute(bool mute) => musicSource.mute = mute;

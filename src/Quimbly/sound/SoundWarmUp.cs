@@ -1,4 +1,3 @@
-using Quimbly.Content.Sound;
 
 namespace Quimbly.Sound;
 

@@ -18,7 +18,7 @@ public sealed class UiWorld : IDisposable
         host.Step();
     }
 
-    public Engine engine => host.engine;
+    public GameWorld engine => host.engine;
     public InputState input => host.engine.Input;
 
     public void Down(Vector2 screen, int id = 0) { if (id == 0) input.MouseDown(screen); else input.PointerDown(id, screen); host.Step(); }

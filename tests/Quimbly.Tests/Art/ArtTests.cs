@@ -25,23 +25,23 @@ public class ArtTests
     [Fact]
     public void Different_arguments_make_different_sprites()
     {
-        Assert.NotSame(Art.Circle(100, Palette.Cherry), Art.Circle(100, Palette.Sky));
-        Assert.NotSame(Art.Circle(100, Palette.Cherry), Art.Circle(100, Palette.Cherry, FaceMood.Smile));
-        Assert.NotSame(Art.Letter('A', Palette.Sky), Art.Letter('B', Palette.Sky));
+        Assert.NotSame(Pictures.Circle(100, Palette.Cherry), Pictures.Circle(100, Palette.Sky));
+        Assert.NotSame(Pictures.Circle(100, Palette.Cherry), Pictures.Circle(100, Palette.Cherry, FaceMood.Smile));
+        Assert.NotSame(Pictures.Letter('A', Palette.Sky), Pictures.Letter('B', Palette.Sky));
     }
 
     [Fact]
     public void The_emoji_maker_paints_colour_and_rejects_what_the_font_cannot_show()
     {
-        using var bmp = Paint.ToBitmap(Art.Emoji("U+1F34E", 96));   // a red apple
+        using var bmp = Paint.ToBitmap(Pictures.Emoji("U+1F34E", 96));   // a red apple
         int coloured = 0;
         foreach (var px in bmp.Pixels)
             if (px.Alpha > 200 && Math.Max(px.Red, Math.Max(px.Green, px.Blue)) - Math.Min(px.Red, Math.Min(px.Green, px.Blue)) > 80) coloured++;
         Assert.True(coloured > 96 * 96 / 5, $"only {coloured} coloured pixels");
-        Assert.Same(Art.Emoji("1F34E", 96), Art.Emoji("1f34e fe0f", 96));
-        Assert.Throws<ArgumentException>(() => Art.Emoji("not hex", 96));
-        Assert.Throws<ArgumentException>(() => Art.Emoji("1F468 200D 1F469", 96));
-        Assert.Throws<ArgumentException>(() => Art.Emoji("E000", 96));
+        Assert.Same(Pictures.Emoji("1F34E", 96), Pictures.Emoji("1f34e fe0f", 96));
+        Assert.Throws<ArgumentException>(() => Pictures.Emoji("not hex", 96));
+        Assert.Throws<ArgumentException>(() => Pictures.Emoji("1F468 200D 1F469", 96));
+        Assert.Throws<ArgumentException>(() => Pictures.Emoji("E000", 96));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class ArtTests
     [Fact]
     public void Letters_fill_their_square_and_stay_inside_it()
     {
-        using var bmp = Paint.ToBitmap(Art.Letter('W', Palette.Berry, 128));
+        using var bmp = Paint.ToBitmap(Pictures.Letter('W', Palette.Berry, 128));
         int left = bmp.Width, right = -1, top = bmp.Height, bottom = -1;
         for (int y = 0; y < bmp.Height; y++)
             for (int x = 0; x < bmp.Width; x++)

@@ -1,5 +1,5 @@
 using Quimbly.Content;
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.Levels.Learning.Letters;
 using Quimbly.PlayPieces;
 using static Quimbly.Tests.Letters.LettersPlay;
@@ -26,11 +26,11 @@ public class LetterPathTests
 
         // The press shows at once: the letter is on its way and a ripple spreads in the same frame.
         var screen = game.host.WorldToScreen(plate.transform.position);
-        game.Engine.Input.MouseDown(screen);
+        game.World.Input.MouseDown(screen);
         game.Step();
         Assert.NotEqual(before, letter.transform.position);
         Assert.NotNull(GameObject.Find("RippleEffect(Clone)"));
-        game.Engine.Input.MouseUp(screen);
+        game.World.Input.MouseUp(screen);
 
         Assert.Equal("LetterContainer", letter.transform.parent!.name);
         Assert.True(plate.GetComponent<PlateTouchControl>()!.letterDetached);

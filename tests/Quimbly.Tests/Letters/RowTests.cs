@@ -1,7 +1,6 @@
 using Quimbly.Content;
-using Quimbly.Content.Sound;
-using Quimbly.Levels.Learning.Letters;
 using Quimbly.Sound;
+using Quimbly.Levels.Learning.Letters;
 using static Quimbly.Tests.Letters.LettersPlay;
 
 namespace Quimbly.Tests.Letters;

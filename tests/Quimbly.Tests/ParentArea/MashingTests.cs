@@ -14,7 +14,7 @@ public sealed class MashingTests
         readonly int w, h;
         readonly bool steadyHolds;
 
-        public Toddler(int seed, Quimbly.Engine.Engine engine, bool steadyHolds)
+        public Toddler(int seed, GameWorld engine, bool steadyHolds)
         {
             rng = new System.Random(seed);
             w = engine.screenWidth; h = engine.screenHeight;
@@ -88,7 +88,7 @@ public sealed class MashingTests
         Assert.Empty(menu.Device.OpenedUrls);
         Assert.Equal("", menu.Device.Clipboard);
         Assert.False(menu.Device.QuitRequested);
-        Assert.Equal(0, menu.game.Engine.Log.ErrorCount);
+        Assert.Equal(0, menu.game.World.Log.ErrorCount);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class MashingTests
         using var menu = new MenuWorld(seed: seed);
         int gatesSeen = 0, framesOnScreens = 0;
         bool gateWasUp = false;
-        Mash(menu, new Toddler(seed, menu.game.Engine, steadyHolds: true), () =>
+        Mash(menu, new Toddler(seed, menu.game.World, steadyHolds: true), () =>
         {
             bool gateUp = GameObject.Find("ParentGatewayMenu") is not null;
             if (gateUp && !gateWasUp) gatesSeen++;
@@ -122,7 +122,7 @@ public sealed class MashingTests
     {
         using var menu = new MenuWorld(seed: seed);
         var canvas = MenuWorld.Find("Canvas");
-        Mash(menu, new Toddler(seed, menu.game.Engine, steadyHolds: false), () =>
+        Mash(menu, new Toddler(seed, menu.game.World, steadyHolds: false), () =>
         {
             if (GameObject.Find("ParentGatewayMenu") is null) menu.Settings.OpenParentGatewayMenuFor(canvas, canvas, false);
         });

@@ -1,4 +1,4 @@
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 
 namespace Quimbly.Tests.ParentArea;
 

@@ -20,7 +20,7 @@ public sealed class MenuWorld : IDisposable
 
     public SettingsManager Settings => game.Settings;
     public HeadlessDevice Device => game.host.Device;
-    public InputState Input => game.Engine.Input;
+    public InputState Input => game.World.Input;
 
     /// <summary>The menu's singletons of an earlier world must not answer in this one.</summary>
     static void ResetMenuStatics()

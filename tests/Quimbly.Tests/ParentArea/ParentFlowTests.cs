@@ -1,5 +1,5 @@
 using Quimbly.Content;
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 using Quimbly.Settings;
 
 namespace Quimbly.Tests.ParentArea;

@@ -155,7 +155,7 @@ public sealed class ParentGateTests : IDisposable
         Assert.True(first.activeInHierarchy);
         Assert.Same(info.transform, first.transform.parent);
         Assert.Same(info, MenuWorld.Gate.callingObject);
-        Assert.Equal(1, menu.game.Engine.Analytics.Events.Count(e => e == ParentGatewayControl.ANALYTICS_EVENT));
+        Assert.Equal(1, menu.game.World.Analytics.Events.Count(e => e == ParentGatewayControl.ANALYTICS_EVENT));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Quimbly.ParentArea.Art;
-using Quimbly.ParentArea.SettingsScreen;
+using Quimbly.Content.Art;
+using Quimbly.ParentArea.SettingsPage;
 using Quimbly.Settings;
 
 namespace Quimbly.Tests.ParentArea;

@@ -158,16 +158,16 @@ public sealed class MenuThemeTests : IDisposable
         menu = new MenuWorld();
         Assert.False(Shows("LeftHill", "Halloween"));
         Assert.False(Shows("Garland", "Christmas"));
-        menu.game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_HALLOWEEN);
+        menu.game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_HALLOWEEN);
         Assert.True(Shows("LeftHill", "Halloween"));
         Assert.True(Shows("Sky", "Halloween"));
         Assert.False(Shows("LeftHill", "Christmas"));
-        menu.game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
+        menu.game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
         Assert.True(Shows("LeftHill", "Christmas"));
         Assert.True(Shows("RightHill", "Christmas"));
         Assert.True(Shows("Garland", "Christmas"));
         Assert.False(Shows("Sky", "Halloween"));
-        menu.game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_DEFAULT);
+        menu.game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_DEFAULT);
         Assert.False(Shows("LeftHill", "Christmas"));
         Assert.False(Shows("Garland", "Christmas"));
     }
@@ -176,7 +176,7 @@ public sealed class MenuThemeTests : IDisposable
     public void A_theme_known_before_the_menu_starts_dresses_its_sky_and_hills()
     {
         menu = new MenuWorld();
-        menu.game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
+        menu.game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
         SceneManager.LoadScene(LevelCatalog.MainMenu);
         menu.game.Step(2);
         Assert.Equal("HillsSnowy", GameObject.Find("Midground")!.GetComponent<SpriteRenderer>()!.sprite!.name);

@@ -19,7 +19,7 @@ public class LevelRunLoopTests
             bool weather = BuildIndexTable.For(b).weather == WeatherRule.Timer;
             Assert.Equal(weather, game.Manager.IsInvoking("SetRandomWeather"));
             Assert.NotNull(GameObject.Find("DestroyerHolder"));
-            Assert.Equal(LevelCatalog.SceneName(b), game.Engine.Analytics.Events[^1]);
+            Assert.Equal(LevelCatalog.SceneName(b), game.World.Analytics.Events[^1]);
         }
         SceneManager.LoadScene(0);
         game.Step();

@@ -9,11 +9,11 @@ public class SoakTests
     {
         using var game = new Game(start: LevelCatalog.Loading, seed: 3, prefs: p => p.SetFloat("LvlChangeTime", 10));
         var errors = new List<string>();
-        game.Engine.Log.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        game.World.Log.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
         game.host.RunUntil(() => game.ActiveIndex == LevelCatalog.MainMenu, 10);
         game.Settings.StartGame();
         var random = new System.Random(3);
-        var input = game.Engine.Input;
+        var input = game.World.Input;
         int finger = 0, levelsSeen = 0, last = -1, mostObjects = 0;
         for (int second = 0; second < 600; second++)
         {
@@ -30,7 +30,7 @@ public class SoakTests
                 game.Step(12 - random.Next(1, 8));
             }
             if (game.ActiveIndex != last) { last = game.ActiveIndex; levelsSeen++; }
-            mostObjects = Math.Max(mostObjects, Platform.ActiveObjects().Count);
+            mostObjects = Math.Max(mostObjects, GameWorld.Current.ActiveObjects().Count);
         }
         Assert.Empty(errors);
         Assert.True(levelsSeen >= 40, $"only {levelsSeen} scenes in ten minutes");

@@ -66,13 +66,13 @@ public class WeatherTests
     public void Under_the_christmas_theme_the_rain_is_snow_with_its_sounds_muted_and_stays_so()
     {
         using var game = InLevel(LevelCatalog.Night);
-        game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
+        game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_CHRISTMAS);
         SceneManager.LoadScene(LevelCatalog.Day);
         game.Step();
         var rain = game.Manager.rain2D!;
         Assert.True(rain.snow);
         Assert.All(rain.GetComponents<AudioSource>(), s => Assert.True(s.mute));
-        game.Engine.RemoteSettings.Set("Theme", SettingsManager.THEME_DEFAULT);
+        game.World.RemoteSettings.Set("Theme", SettingsManager.THEME_DEFAULT);
         SceneManager.LoadScene(LevelCatalog.Night);
         game.Step();
         Assert.True(rain.snow);

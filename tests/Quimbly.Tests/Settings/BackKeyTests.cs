@@ -19,10 +19,10 @@ public class BackKeyTests
     {
         for (int i = 1; i <= presses; i++)
         {
-            game.Engine.Input.KeyDown(KeyCode.Escape);
+            game.World.Input.KeyDown(KeyCode.Escape);
             game.Step();
             if (hints is not null && ExitMsg.instance.Exists()) hints.Add(i);
-            game.Engine.Input.KeyUp(KeyCode.Escape);
+            game.World.Input.KeyUp(KeyCode.Escape);
             game.Step();
             if (game.ActiveIndex == 0) return i;
             game.Run(gap - 2f / 60f);
@@ -81,7 +81,7 @@ public class BackKeyTests
     public void Holding_escape_down_is_one_press_not_one_per_repeat()
     {
         using var game = InLevel(3);
-        for (int i = 0; i < 30; i++) { game.Engine.Input.KeyDown(KeyCode.Escape); game.Step(); }
+        for (int i = 0; i < 30; i++) { game.World.Input.KeyDown(KeyCode.Escape); game.Step(); }
         Assert.Equal(LevelCatalog.Day, game.ActiveIndex);
         Assert.True(game.Settings.escBtnCounter <= 1);
     }

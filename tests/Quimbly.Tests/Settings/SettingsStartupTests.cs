@@ -82,7 +82,7 @@ public class SettingsStartupTests
     public void The_theme_follows_the_remote_setting(string? remote, string expected)
     {
         using var game = new Game();
-        game.Engine.RemoteSettings.Apply(remote is null ? Array.Empty<KeyValuePair<string, string>>() : new[] { KeyValuePair.Create("Theme", remote) });
+        game.World.RemoteSettings.Apply(remote is null ? Array.Empty<KeyValuePair<string, string>>() : new[] { KeyValuePair.Create("Theme", remote) });
         Assert.Equal(expected, game.Settings.theme);
     }
 

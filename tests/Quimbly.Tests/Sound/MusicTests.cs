@@ -1,4 +1,4 @@
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 
 namespace Quimbly.Tests.Sound;
 

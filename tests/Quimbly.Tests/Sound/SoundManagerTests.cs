@@ -241,7 +241,7 @@ public class EdgeControlTests
         game.host.ClickWorld(go.transform.position);
         Assert.Same(clip, game.Sound.musicSource.clip);
         Assert.True(game.Sound.musicSource.isPlaying);
-        Assert.Equal(0, game.Engine.Log.ErrorCount);
+        Assert.Equal(0, game.World.Log.ErrorCount);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public abstract class Joint2D : Behaviour
 
     internal override void OnLiveChanged(bool isLive)
     {
-        var sys = Physics2DSystem.Of(Engine.Current);
+        var sys = Physics2DSystem.Of(GameWorld.Current);
         if (isLive) sys.AddJoint(this); else sys.RemoveJoint(this);
     }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>
     /// A colour emoji picture, <paramref name="size"/> pixels square, by its code point in hex ("1F436" is a

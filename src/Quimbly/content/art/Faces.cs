@@ -4,7 +4,7 @@ namespace Quimbly.Content.Art;
 
 public enum FaceMood { None, Smile, Laugh, Wow, Sleepy, Wink }
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>A face alone on a clear picture, to put over any other picture.</summary>
     public static Sprite Face(int size, FaceMood mood = FaceMood.Smile)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>A big chunky letter in the text font: bright fill, deep outline, a shadow below and a shine.</summary>
     public static Sprite Letter(char letter, Color color, int size = 256)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     public static Sprite Circle(int size, Color color, FaceMood face = FaceMood.None)
     {

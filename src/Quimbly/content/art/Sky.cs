@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>A vertical gradient (skies); small by default, meant to be stretched over the view.</summary>
     public static Sprite Gradient(Color top, Color bottom, int width = 16, int height = 256)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>A cut gem: a crown and a pointed base in facets of light and shade, with a twinkle.</summary>
     public static Sprite Gem(int size, Color color, FaceMood face = FaceMood.None)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>
     /// A shiny balloon on a curly string, <paramref name="size"/> wide and 1.8 times as tall; the pivot is

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quimbly.Content.Art;
 
-public static partial class Art
+public static partial class Pictures
 {
     /// <summary>A soft card for menus and dialogs: rounded corners, a light top, a deeper rim.</summary>
     public static Sprite Panel(int width, int height, Color color, int cornerRadius = 36)

@@ -1,9 +1,8 @@
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 namespace Quimbly.Content.Demos;
 
 // Inside Quimbly.Content the name Art means the namespace; the alias names the makers.
 using Quimbly.Content.Art;
-using Art = Quimbly.Content.Art.Art;
 
 /// <summary>
 /// The picture and widget gallery: every picture maker's output in a grid over a day sky and hills, and a
@@ -25,10 +24,10 @@ public sealed class GalleryScene : SceneBuilder
     static void BuildBackdrop(Scene scene)
     {
         var sky = scene.Create("Sky");
-        sky.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Gradient(Palette.DayTop, Palette.DayBottom); r.sortingOrder = -100; });
+        sky.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Gradient(Palette.DayTop, Palette.DayBottom); r.sortingOrder = -100; });
         sky.transform.localScale = new Vector3(160, 4.3f, 1);
         var hills = scene.Create("Midground");
-        hills.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Hills(1024, 320, Palette.HillFar, Palette.HillNear, seed: 3); r.sortingOrder = -90; });
+        hills.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Hills(1024, 320, Palette.HillFar, Palette.HillNear, seed: 3); r.sortingOrder = -90; });
         hills.transform.position = new Vector3(0, -3.6f, 0);
         hills.transform.localScale = new Vector3(2.4f, 1.2f, 1);
     }
@@ -67,7 +66,7 @@ public sealed class GalleryScene : SceneBuilder
     static void BuildWidgetPanel()
     {
         var canvas = Ui.CreateCanvas("Canvas");
-        var panel = Ui.CreateImage(canvas.transform, "Panel", Art.Panel(620, 1020, Palette.Cream));
+        var panel = Ui.CreateImage(canvas.transform, "Panel", Pictures.Panel(620, 1020, Palette.Cream));
         panel.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(620, 1020));
         var p = panel.transform;
         var widgets = panel.gameObject.AddComponent<GalleryWidgets>();
@@ -76,32 +75,32 @@ public sealed class GalleryScene : SceneBuilder
         Label(p, "Title", "Try me!", 70, 60, Palette.Berry).outlineWidth = 0;
 
         widgets.readOut = Label(p, "ReadOut", "", 44, 150, Palette.Ink);
-        var slider = Ui.CreateSlider(p, "Slider", Art.RoundedBox(480, 44, Ink(Palette.Cream), 0.5f), Art.RoundedBox(480, 44, Palette.Sky, 0.5f),
-            Art.Circle(76, Palette.Sunshine, FaceMood.Smile), new Vector2(76, 76));
+        var slider = Ui.CreateSlider(p, "Slider", Pictures.RoundedBox(480, 44, Ink(Palette.Cream), 0.5f), Pictures.RoundedBox(480, 44, Palette.Sky, 0.5f),
+            Pictures.Circle(76, Palette.Sunshine, FaceMood.Smile), new Vector2(76, 76));
         slider.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(480, 44), new Vector2(0.5f, 0.5f));
         slider.minValue = 0; slider.maxValue = 10; slider.wholeNumbers = true;
         slider.onValueChanged.AddListener(widgets.OnSliderMoved);
 
         // A faint star behind one that fills up from the bottom with the slider.
-        var starSprite = Art.Star(200, Palette.Sunshine, FaceMood.Laugh);
+        var starSprite = Pictures.Star(200, Palette.Sunshine, FaceMood.Laugh);
         At(Ui.CreateImage(p, "FillStarShadow", starSprite, new Color(1, 1, 1, 0.25f)).rectTransform, 350, new Vector2(180, 180));
         widgets.star = Ui.CreateImage(p, "FillStar", starSprite);
         widgets.star.type = ImageType.Filled; widgets.star.fillMethod = FillMethod.Vertical;
         widgets.star.raycastTarget = false;
         At(widgets.star.rectTransform, 350, new Vector2(180, 180));
 
-        var click = Ui.CreateButton(p, "ClickButton", Art.Button(360, 110, Palette.Grass), label: "Click me", fontSize: 48);
+        var click = Ui.CreateButton(p, "ClickButton", Pictures.Button(360, 110, Palette.Grass), label: "Click me", fontSize: 48);
         At(click.rectTransform, 510, new Vector2(360, 110));
         click.onClick.AddListener(widgets.OnClicked);
         widgets.counter = Label(p, "Counter", "", 40, 590, Palette.Ink);
 
-        var hold = Ui.CreateButton(p, "HoldButton", Art.Button(360, 110, Palette.Tangerine), label: "Hold me", fontSize: 48);
+        var hold = Ui.CreateButton(p, "HoldButton", Pictures.Button(360, 110, Palette.Tangerine), label: "Hold me", fontSize: 48);
         At(hold.rectTransform, 690, new Vector2(360, 110));
         hold.onPress.AddListener(widgets.OnHoldPressed);
         hold.onRelease.AddListener(widgets.OnHoldReleased);
         widgets.holdState = Label(p, "HoldState", "", 40, 770, Palette.Ink);
 
-        var fade = Ui.CreateToggle(p, "FadeSwitch", Art.RoundedBox(72, 72, Palette.Snow, 0.3f), Art.Star(72, Palette.Cherry), isOn: false);
+        var fade = Ui.CreateToggle(p, "FadeSwitch", Pictures.RoundedBox(72, 72, Palette.Snow, 0.3f), Pictures.Star(72, Palette.Cherry), isOn: false);
         fade.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(-200, -880), new Vector2(72, 72), new Vector2(0.5f, 0.5f));
         fade.onValueChanged.AddListener(widgets.OnFadeSwitched);
         var group = Ui.CreateRect(p, "FadeGroup");
@@ -109,7 +108,7 @@ public sealed class GalleryScene : SceneBuilder
         widgets.fadeGroup = group.gameObject.AddComponent<CanvasGroup>();
         string[] friends = { "1F431", "1F43B", "1F430" };
         for (int i = 0; i < friends.Length; i++)
-            Ui.CreateImage(group.transform, "Friend" + i, Art.Emoji(friends[i], 120)).rectTransform
+            Ui.CreateImage(group.transform, "Friend" + i, Pictures.Emoji(friends[i], 120)).rectTransform
                 .Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 125, 0), new Vector2(110, 110));
         Label(p, "FadeHint", "Fade", 34, 950, Palette.Ink).rectTransform.anchoredPosition = new Vector2(-200, -950);
 

@@ -86,13 +86,13 @@ public sealed class HostDemoPressMarker : Behaviour
 
     protected override void OnEnable()
     {
-        var engine = Quimbly.Engine.Engine.Current;
+        var engine = Quimbly.Engine.GameWorld.Current;
         if (engine.AudioRenderer is null) engine.AudioRenderer = chime = new HostDemoChime();
     }
 
     protected override void OnDisable()
     {
-        var engine = Quimbly.Engine.Engine.Current;
+        var engine = Quimbly.Engine.GameWorld.Current;
         if (chime is not null && engine.AudioRenderer == chime) engine.AudioRenderer = null;
         chime = null;
     }
@@ -109,7 +109,7 @@ public sealed class HostDemoPressMarker : Behaviour
             readout.text.text = $"{(p.isMouse ? "mouse" : $"finger {p.id}")} at ({world.x:0.00}, {world.y:0.00})";
             chime?.Pluck(440 * MathF.Pow(2, MathF.Round((world.y + 5) * 1.2f) / 12f));
         }
-        var device = Quimbly.Engine.Engine.Current.Device;
+        var device = Quimbly.Engine.GameWorld.Current.Device;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack))
             device.ShowToast("Back pressed: this toast is drawn by the engine");
         if (Input.GetKeyDown(KeyCode.F))

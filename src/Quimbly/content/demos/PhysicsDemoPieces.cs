@@ -41,11 +41,11 @@ sealed class PhysicsDemoPicker : Behaviour
         var sr = hit ? hit.collider!.GetComponent<SpriteRenderer>() : null;
         if (sr != picked)
         {
-            if (picked.Exists()) picked!.color = pickedColor;
+            if (picked.Exists()) picked.color = pickedColor;
             picked = sr;
             if (sr is not null) { pickedColor = sr.color; sr.color = pickedColor * 1.35f; }
         }
-        ring.enabled = picked.Exists() && picked!.enabled;
+        ring.enabled = picked.Exists() && picked.enabled;
         if (!ring.enabled) return;
         var b = picked!.bounds;
         ring.transform.position = new Vector3(b.center.x, b.center.y, -1);

@@ -14,7 +14,7 @@ public static class Backdrop
         sky.transform.position = new Vector3(0, 0, 20);
         // Wide enough for the widest window; the gradient only varies top to bottom.
         sky.transform.localScale = new Vector3(40, ViewHeight + 1, 1);
-        sky.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -100; r.sprite = Art.Art.Gradient(look.skyTop, look.skyBottom, 16, 256); });
+        sky.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -100; r.sprite = Pictures.Gradient(look.skyTop, look.skyBottom, 16, 256); });
         var sprite = sky.GetComponent<SpriteRenderer>()!.sprite!;
         sky.transform.localScale = new Vector3(40 / sprite.size.x, (ViewHeight + 1) / sprite.size.y, 1);
         return sky;
@@ -27,7 +27,7 @@ public static class Backdrop
         mid.AddComponent<SpriteRenderer>(r =>
         {
             r.sortingOrder = -50;
-            r.sprite = Art.Art.Hills(1600, 400, look.hillBack, look.hillFront);
+            r.sprite = Pictures.Hills(1600, 400, look.hillBack, look.hillFront);
         });
         var sprite = mid.GetComponent<SpriteRenderer>()!.sprite!;
         float s = 32 / sprite.size.x;

@@ -1,5 +1,5 @@
 using Quimbly.Content.Art;
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.PlayPieces;
 using Quimbly.Scenery;
 
@@ -24,8 +24,8 @@ public static class BigFluffyTemplate
         cloud.transform.SetParent(holder.transform, false);
         float side = right ? 1 : -1;
         cloud.transform.localPosition = new Vector3(side * Hidden, 0, 0);
-        cloud.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.Cloud(CloudPixels); r.sortingOrder = 3; r.flipX = !right; });
-        cloud.AddComponent<CircleCollider2D>(c => c.radius = CloudPixels / Art.Art.PixelsPerUnit * 0.25f);
+        cloud.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Cloud(CloudPixels); r.sortingOrder = 3; r.flipX = !right; });
+        cloud.AddComponent<CircleCollider2D>(c => c.radius = CloudPixels / Pictures.PixelsPerUnit * 0.25f);
         cloud.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         cloud.AddComponent<Touchable>();
         cloud.AddComponent<Animator>(a => a.runtimeAnimatorController = Machine(side));
@@ -33,7 +33,7 @@ public static class BigFluffyTemplate
         var eyes = new GameObject("Eyes") { layer = layer };
         eyes.transform.SetParent(cloud.transform, false);
         eyes.transform.localPosition = new Vector3(-side * 0.35f, 0.1f, 0);
-        eyes.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Art.Art.Face(200, FaceMood.Smile), 1.2f); r.sortingOrder = 4; });
+        eyes.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Face(200, FaceMood.Smile), 1.2f); r.sortingOrder = 4; });
         Season(cloud, new Vector3(-side * 0.9f, 0.95f, 0), 1);
         return cloud;
     }
@@ -42,10 +42,10 @@ public static class BigFluffyTemplate
     /// <summary>Each look also says where its seasonal decoration sits on the cloud (for a cloud at the right edge).</summary>
     public static GameObject[] Looks(GameObject owner) => new[]
     {
-        Look(owner, BigFluffyTouchControl.PLAIN_LOOK, Art.Art.Cloud(CloudPixels), Sfx.Boing, new Vector3(-0.9f, 0.95f, 0), 1),
-        Look(owner, "Sunny", Art.Art.Cloud(CloudPixels, Color.Lerp(Palette.Sunshine, Color.white, 0.55f), FaceMood.Laugh), Sfx.Twinkle, new Vector3(-0.4f, 1.05f, 0), 1.1f),
-        Look(owner, "Pinky", Art.Art.Cloud(CloudPixels, Color.Lerp(Palette.Bubblegum, Color.white, 0.55f), FaceMood.Wink), Sfx.Squeak, new Vector3(-1.3f, 0.8f, 0), 0.9f),
-        Look(owner, "Minty", Art.Art.Cloud(CloudPixels, Color.Lerp(Palette.Aqua, Color.white, 0.55f), FaceMood.Wow), Sfx.Magic, new Vector3(-0.8f, 1.05f, 0), 1),
+        Look(owner, BigFluffyTouchControl.PLAIN_LOOK, Pictures.Cloud(CloudPixels), Sfx.Boing, new Vector3(-0.9f, 0.95f, 0), 1),
+        Look(owner, "Sunny", Pictures.Cloud(CloudPixels, Color.Lerp(Palette.Sunshine, Color.white, 0.55f), FaceMood.Laugh), Sfx.Twinkle, new Vector3(-0.4f, 1.05f, 0), 1.1f),
+        Look(owner, "Pinky", Pictures.Cloud(CloudPixels, Color.Lerp(Palette.Bubblegum, Color.white, 0.55f), FaceMood.Wink), Sfx.Squeak, new Vector3(-1.3f, 0.8f, 0), 0.9f),
+        Look(owner, "Minty", Pictures.Cloud(CloudPixels, Color.Lerp(Palette.Aqua, Color.white, 0.55f), FaceMood.Wow), Sfx.Magic, new Vector3(-0.8f, 1.05f, 0), 1),
     };
 
     static GameObject Look(GameObject owner, string name, Sprite picture, AudioClip sound, Vector3 decoration, float decorationScale)

@@ -1,4 +1,4 @@
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.PlayPieces;
 
 namespace Quimbly.Content.Templates;

@@ -1,4 +1,4 @@
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 using Quimbly.Settings;
 
 namespace Quimbly.Content.Templates;

@@ -1,7 +1,6 @@
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.Session;
 using Quimbly.Settings;
-using Quimbly.Sound;
 
 namespace Quimbly.Content.Templates;
 

@@ -1,5 +1,5 @@
 using Quimbly.Content.Art;
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.Levels.Learning.Letters;
 using Quimbly.PlayPieces;
 
@@ -64,14 +64,14 @@ public static class PlateTemplates
         var plate = Child(parent, PlateTouchControl.PLATE);
         plate.tag = PlateTouchControl.PLATE;
         var tint = PlateTints[Random.Range(0, PlateTints.Length)];
-        plate.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.RoundedBox(170, 110, Color.white, 0.3f); r.color = tint; r.sortingOrder = 10; });
+        plate.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.RoundedBox(170, 110, Color.white, 0.3f); r.color = tint; r.sortingOrder = 10; });
         plate.AddComponent<BoxCollider2D>(b => b.size = new Vector2(PlateWidth, PlateHeight));
         plate.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         plate.AddComponent<Touchable>();
         plate.AddComponent<PlateTouchControl>();
         DressLetter(Child(plate, MyLetter.LETTER));
         var smile = Child(plate, "Smile");
-        smile.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Art.Art.Face(160, FaceMood.Laugh), 0.95f); r.sortingOrder = 11; });
+        smile.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Face(160, FaceMood.Laugh), 0.95f); r.sortingOrder = 11; });
         smile.SetActive(false);
     }
 
@@ -81,7 +81,7 @@ public static class PlateTemplates
         balloon.tag = "Ballons";
         balloon.transform.localPosition = new Vector3(x, PlateHeight / 2 - 0.05f + StringLength, 0);
         var color = BalloonColors[Random.Range(0, BalloonColors.Length)];
-        balloon.AddComponent<SpriteRenderer>(r => { r.sprite = Art.Art.Balloon((int)(BalloonWidth * Art.Art.PixelsPerUnit), color, FaceMood.Smile); r.sortingOrder = 5; });
+        balloon.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Balloon((int)(BalloonWidth * Pictures.PixelsPerUnit), color, FaceMood.Smile); r.sortingOrder = 5; });
         balloon.AddComponent<CircleCollider2D>(c => c.radius = BalloonWidth * 0.46f);
         balloon.AddComponent<Rigidbody2D>(b => { b.mass = 0.5f; b.gravityScale = -Lift; b.drag = 0.1f; b.angularDrag = 1; });
         balloon.AddComponent<HingeJoint2D>(h => { h.connectedBody = plateBody; h.anchor = new Vector2(0, -StringLength); });

@@ -122,7 +122,7 @@ public sealed class ParentGatewayControl : Behaviour
     public void closeParentControlAndPerformNextAction()
     {
         var buttons = ButtonMgt.instance;
-        switch (callingObject.Exists() ? callingObject!.name : null)
+        switch (callingObject.Exists() ? callingObject.name : null)
         {
             case MAIL_CALLER: buttons?.SendEmailBody(); break;
             case SHARE_CALLER: buttons?.shareTextBody(); break;

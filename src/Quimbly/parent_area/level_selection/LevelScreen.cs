@@ -1,4 +1,4 @@
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 using Quimbly.ParentArea.MainMenu;
 using Quimbly.Settings;
 

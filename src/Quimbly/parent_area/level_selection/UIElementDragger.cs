@@ -82,7 +82,7 @@ public sealed class UIElementDragger : Behaviour
     void Follow(Vector2 at)
     {
         if (!objectToDrag.Exists()) return;
-        var icon = objectToDrag!.transform;
+        var icon = objectToDrag.transform;
         if (!longPressInProgress)
         {
             longPressInProgress = true;
@@ -141,7 +141,7 @@ public sealed class UIElementDragger : Behaviour
 
     void EndPress()
     {
-        if (objectToDragImage.Exists()) objectToDragImage!.raycastTarget = true;
+        if (objectToDragImage.Exists()) objectToDragImage.raycastTarget = true;
         objectToDrag = null;
         objectToDragImage = null;
         dragging = false;
@@ -152,7 +152,7 @@ public sealed class UIElementDragger : Behaviour
     /// <summary>The topmost UI element under the point, when it is a draggable icon.</summary>
     GameObject? DraggableUnder(Vector2 at)
     {
-        UiSystem.Of(Platform.Engine).RaycastAll(at, hitObjects);
+        UiSystem.Of(GameWorld.Current).RaycastAll(at, hitObjects);
         if (hitObjects.Count == 0) return null;
         var top = hitObjects[0].gameObject;
         return top.CompareTag(DRAGGABLE_TAG) ? top : null;

@@ -33,7 +33,7 @@ public sealed partial class ButtonMgt
     public void SendEmailBody()
     {
         var address = Settings?.appLinks.supportEmail ?? AppLinks.Defaults.supportEmail;
-        Platform.Device.OpenUrl(SupportMail.Link(address, Platform.Device.Facts));
+        GameWorld.Current.Device.OpenUrl(SupportMail.Link(address, GameWorld.Current.Device.Facts));
     }
 
     public string MyEscapeURL(string url) => SupportMail.MyEscapeURL(url);
@@ -42,14 +42,14 @@ public sealed partial class ButtonMgt
     public void shareTextBody()
     {
         var link = Settings?.StoreLink ?? AppLinks.Defaults.storeLink;
-        Platform.Device.SetClipboard(SHARE_SUBJECT + "\n" + link);
-        Platform.Device.ShowToast(SHARE_TOAST);
+        GameWorld.Current.Device.SetClipboard(SHARE_SUBJECT + "\n" + link);
+        GameWorld.Current.Device.ShowToast(SHARE_TOAST);
     }
 
     /// <summary>The rate prompt's "rate": opens the store listing; the prompt never comes back.</summary>
     public void RateApp(GameObject menu)
     {
-        Platform.Device.OpenUrl(Settings?.StoreLink ?? AppLinks.Defaults.storeLink);
+        GameWorld.Current.Device.OpenUrl(Settings?.StoreLink ?? AppLinks.Defaults.storeLink);
         PlayerPrefs.SetInt(SettingsManager.RATE_STATUS, 1);
         PlayerPrefs.Save();
         menu.SetActive(false);

@@ -1,9 +1,9 @@
 using Quimbly.Content;
 using Quimbly.Content.Templates;
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 using Quimbly.ParentArea.Info;
 using Quimbly.ParentArea.LevelSelection;
-using Quimbly.ParentArea.SettingsScreen;
+using Quimbly.ParentArea.SettingsPage;
 using Quimbly.Scenery;
 using Quimbly.Session;
 
@@ -36,7 +36,7 @@ public sealed class MainMenuScene : SceneBuilder
 
         var canvas = Ui.CreateCanvas("Canvas");
         var screens = canvas.gameObject.AddComponent<MenuScreens>();
-        var settings = SettingsScreen.SettingsScreen.Build(canvas.transform, buttons, screens);
+        var settings = SettingsScreen.Build(canvas.transform, buttons, screens);
         var levels = LevelScreen.Build(canvas.transform, buttons, screens);
         var info = InfoScreen.Build(canvas.transform, buttons, screens);
         screens.mainPanel = MainPanel.Build(canvas.transform, buttons, screens, new MainPanel.Screens(settings, levels, info));

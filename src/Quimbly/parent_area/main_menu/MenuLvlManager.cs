@@ -72,7 +72,7 @@ public sealed class MenuLvlManager : Behaviour
         {
             var levelMenu = SettingsManager.instance?.levelSettingsMenu;
             if (rateMenuPrefab is null || !levelMenu.Exists()) return;
-            rateMenu = Instantiate(rateMenuPrefab, levelMenu!.transform);
+            rateMenu = Instantiate(rateMenuPrefab, levelMenu.transform);
             rateMenu.name = rateMenuPrefab.name;
             rateMenu.transform.localPosition = Vector3.zero;
         }

@@ -7,6 +7,6 @@ public sealed class VersionControl : Behaviour
 
     protected override void Start()
     {
-        if (version is not null) version.text = "VERSION  " + Platform.Device.Facts.appVersion;
+        if (version is not null) version.text = "VERSION  " + GameWorld.Current.Device.Facts.appVersion;
     }
 }

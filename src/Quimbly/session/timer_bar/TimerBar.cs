@@ -40,8 +40,8 @@ public sealed class TimerBar : Behaviour
                 slider.value = Mathf.Clamp(currTime / timer, 0, 1);
                 continue;
             }
-            if (NumbersLvlManager.instance.Exists()) NumbersLvlManager.instance!.StartNewBlockCreation(true);
-            else if (DrawLvlManager.instance.Exists()) DrawLvlManager.instance!.StartNewFacePointCreation(0);
+            if (NumbersLvlManager.instance.Exists()) NumbersLvlManager.instance.StartNewBlockCreation(true);
+            else if (DrawLvlManager.instance.Exists()) DrawLvlManager.instance.StartNewFacePointCreation(0);
             yield break;
         }
     }

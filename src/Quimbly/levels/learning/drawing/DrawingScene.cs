@@ -12,10 +12,10 @@ public sealed class DrawingScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#FFE9A8"), Color.Hex("#FFF8E1"), Color.Hex("#F5C36B"), Color.Hex("#E9A84A"),
         new Decoration[]
     {
-        new("Pencil", () => Art.Emoji("270F"), new(-5f, 1.5f), 1.6f),
-        new("Crayon", () => Art.Emoji("1F58D"), new(5f, 1.8f), 1.6f),
-        new("Star", () => Art.Star(192, Palette.Sunshine, FaceMood.Smile), new(0f, 1f), 2.4f),
-        new("Heart", () => Art.Heart(160, Palette.Bubblegum, FaceMood.Smile), new(-2.8f, -2.4f), 1.4f),
+        new("Pencil", () => Pictures.Emoji("270F"), new(-5f, 1.5f), 1.6f),
+        new("Crayon", () => Pictures.Emoji("1F58D"), new(5f, 1.8f), 1.6f),
+        new("Star", () => Pictures.Star(192, Palette.Sunshine, FaceMood.Smile), new(0f, 1f), 2.4f),
+        new("Heart", () => Pictures.Heart(160, Palette.Bubblegum, FaceMood.Smile), new(-2.8f, -2.4f), 1.4f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<DrawLvlManager>();

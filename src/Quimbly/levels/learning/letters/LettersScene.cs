@@ -1,6 +1,6 @@
 using Quimbly.Content;
 using Quimbly.Content.Art;
-using Quimbly.Content.Sound;
+using Quimbly.Sound;
 using Quimbly.Content.Templates;
 using Quimbly.PlayPieces;
 
@@ -23,9 +23,9 @@ public sealed class LettersScene : LevelScene
 
     protected override LevelLook Look => new(Palette.DayTop, Palette.DayBottom, Palette.HillMid, Palette.HillNear, new Decoration[]
     {
-        new("Sun", () => Art.Sun(240), new(-7.4f, 2.7f), 1.9f, -40),
-        new("FarCloud", () => Art.Cloud(300, null, FaceMood.Sleepy), new(-2.6f, 2.9f), 2.4f, -45),
-        new("SmallCloud", () => Art.Cloud(240), new(4.2f, 2.4f), 1.7f, -45),
+        new("Sun", () => Pictures.Sun(240), new(-7.4f, 2.7f), 1.9f, -40),
+        new("FarCloud", () => Pictures.Cloud(300, null, FaceMood.Sleepy), new(-2.6f, 2.9f), 2.4f, -45),
+        new("SmallCloud", () => Pictures.Cloud(240), new(4.2f, 2.4f), 1.7f, -45),
     });
 
     /// <summary>The letter pictures, A to Z, each as tall as a letter on a plate.</summary>
@@ -33,7 +33,7 @@ public sealed class LettersScene : LevelScene
     {
         var pictures = new Sprite[Voice.LetterCount];
         for (int i = 0; i < pictures.Length; i++)
-            pictures[i] = SizedSprite.Tall(Art.Letter((char)('A' + i), LetterColors[i % LetterColors.Length], 256), PlateTemplates.LetterHeight);
+            pictures[i] = SizedSprite.Tall(Pictures.Letter((char)('A' + i), LetterColors[i % LetterColors.Length], 256), PlateTemplates.LetterHeight);
         return pictures;
     }
 

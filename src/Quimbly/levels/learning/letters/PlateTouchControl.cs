@@ -68,15 +68,15 @@ public sealed class PlateTouchControl : Behaviour
         letterDetached = true;
         var letter = transform.Find(MyLetter.LETTER);
         if (letter is null) return;
-        letter.SetParent(letterContainer.Exists() ? letterContainer!.transform : null, true);
+        letter.SetParent(letterContainer.Exists() ? letterContainer.transform : null, true);
         letter.gameObject.GetComponent<MyLetter>()?.TryAnimateClickedLetter();
     }
 
     /// <summary>The left balloon goes first, then the right; every press also flashes and vibrates.</summary>
     void PopABalloon()
     {
-        if (leftBallon.Exists()) { leftBallon!.processTouch(); leftBallon = null; }
-        else if (rightBallon.Exists()) { rightBallon!.processTouch(); rightBallon = null; }
+        if (leftBallon.Exists()) { leftBallon.processTouch(); leftBallon = null; }
+        else if (rightBallon.Exists()) { rightBallon.processTouch(); rightBallon = null; }
         FlashBang.FlashWhiteCanvas();
         SettingsManager.instance?.Vibrate();
     }

@@ -12,10 +12,10 @@ public sealed class NumbersScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#FFD27F"), Color.Hex("#FFF3D6"), Color.Hex("#A6DB7B"), Color.Hex("#7FC45C"),
         new Decoration[]
     {
-        new("One", () => Art.Digit(1, Palette.Cherry), new(-4f, 0.8f), 1.8f),
-        new("Two", () => Art.Digit(2, Palette.Sky), new(0f, 1.4f), 1.8f),
-        new("Three", () => Art.Digit(3, Palette.Grass), new(4f, 0.8f), 1.8f),
-        new("Abacus", () => Art.Emoji("1F9EE"), new(5.8f, -2.7f), 1.5f),
+        new("One", () => Pictures.Digit(1, Palette.Cherry), new(-4f, 0.8f), 1.8f),
+        new("Two", () => Pictures.Digit(2, Palette.Sky), new(0f, 1.4f), 1.8f),
+        new("Three", () => Pictures.Digit(3, Palette.Grass), new(4f, 0.8f), 1.8f),
+        new("Abacus", () => Pictures.Emoji("1F9EE"), new(5.8f, -2.7f), 1.5f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<NumbersLvlManager>();

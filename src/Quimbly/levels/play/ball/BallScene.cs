@@ -12,10 +12,10 @@ public sealed class BallScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#9AD9FF"), Color.Hex("#F0FAFF"), Color.Hex("#9CD67E"), Color.Hex("#77BD5C"),
         new Decoration[]
     {
-        new("Ball", () => Art.Emoji("26BD"), new(0f, -2.6f), 1.4f),
-        new("Target", () => Art.Emoji("1F3AF"), new(-4f, 1.5f), 1.8f),
-        new("Bulb", () => Art.Emoji("1F4A1"), new(3.5f, 2f), 1.4f),
-        new("Tent", () => Art.Emoji("26FA"), new(5.8f, -1.8f), 2f),
+        new("Ball", () => Pictures.Emoji("26BD"), new(0f, -2.6f), 1.4f),
+        new("Target", () => Pictures.Emoji("1F3AF"), new(-4f, 1.5f), 1.8f),
+        new("Bulb", () => Pictures.Emoji("1F4A1"), new(3.5f, 2f), 1.4f),
+        new("Tent", () => Pictures.Emoji("26FA"), new(5.8f, -1.8f), 2f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<BallLvlManager>();

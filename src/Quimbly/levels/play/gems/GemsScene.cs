@@ -12,10 +12,10 @@ public sealed class GemsScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#B28DFF"), Color.Hex("#E9DDFF"), Color.Hex("#8F6BD9"), Color.Hex("#7453C2"),
         new Decoration[]
     {
-        new("Gem", () => Art.Emoji("1F48E"), new(-4f, 1f), 1.4f),
-        new("Gem", () => Art.Emoji("1F48E"), new(0f, 2f), 1.2f),
-        new("Gem", () => Art.Emoji("1F48E"), new(4f, 1f), 1.4f),
-        new("Treasure", () => Art.Emoji("1F381"), new(0f, -2.4f), 1.8f),
+        new("Gem", () => Pictures.Emoji("1F48E"), new(-4f, 1f), 1.4f),
+        new("Gem", () => Pictures.Emoji("1F48E"), new(0f, 2f), 1.2f),
+        new("Gem", () => Pictures.Emoji("1F48E"), new(4f, 1f), 1.4f),
+        new("Treasure", () => Pictures.Emoji("1F381"), new(0f, -2.4f), 1.8f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<GemLvlManager>();

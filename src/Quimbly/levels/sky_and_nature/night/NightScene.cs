@@ -12,11 +12,11 @@ public sealed class NightScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#0B1A4A"), Color.Hex("#3B3B8F"), Color.Hex("#2B4A6B"), Color.Hex("#1E3550"),
         new Decoration[]
     {
-        new("Moon", () => Art.Moon(256), new(5.8f, 3f), 2.4f),
-        new("Star", () => Art.Star(128, Palette.Sunshine, FaceMood.Smile), new(-5.5f, 3.1f), 1.1f),
-        new("Star", () => Art.Star(128, Palette.Sunshine), new(-2.2f, 2.2f), 0.8f),
-        new("Star", () => Art.Star(128, Palette.Sunshine), new(1.6f, 3.5f), 0.9f),
-        new("Owl", () => Art.Emoji("1F989"), new(-6f, -2.6f), 1.5f),
+        new("Moon", () => Pictures.Moon(256), new(5.8f, 3f), 2.4f),
+        new("Star", () => Pictures.Star(128, Palette.Sunshine, FaceMood.Smile), new(-5.5f, 3.1f), 1.1f),
+        new("Star", () => Pictures.Star(128, Palette.Sunshine), new(-2.2f, 2.2f), 0.8f),
+        new("Star", () => Pictures.Star(128, Palette.Sunshine), new(1.6f, 3.5f), 0.9f),
+        new("Owl", () => Pictures.Emoji("1F989"), new(-6f, -2.6f), 1.5f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<NightLvlManager>();

@@ -12,11 +12,11 @@ public sealed class UmbrellaScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#8FA8C8"), Color.Hex("#D5E1EE"), Color.Hex("#7BB66B"), Color.Hex("#5E9C52"),
         new Decoration[]
     {
-        new("Umbrella", () => Art.Emoji("2602"), new(0f, 0.4f), 2.4f),
-        new("Cloud", () => Art.Cloud(320, Color.Hex("#DDE6F0"), FaceMood.Sleepy), new(-4.5f, 3f), 3f),
-        new("Cloud", () => Art.Cloud(320, Color.Hex("#DDE6F0")), new(4f, 3.2f), 2.6f),
-        new("Drop", () => Art.Emoji("1F4A7"), new(-2.5f, 1f), 0.8f),
-        new("Duck", () => Art.Emoji("1F986"), new(5f, -2.8f), 1.4f),
+        new("Umbrella", () => Pictures.Emoji("2602"), new(0f, 0.4f), 2.4f),
+        new("Cloud", () => Pictures.Cloud(320, Color.Hex("#DDE6F0"), FaceMood.Sleepy), new(-4.5f, 3f), 3f),
+        new("Cloud", () => Pictures.Cloud(320, Color.Hex("#DDE6F0")), new(4f, 3.2f), 2.6f),
+        new("Drop", () => Pictures.Emoji("1F4A7"), new(-2.5f, 1f), 0.8f),
+        new("Duck", () => Pictures.Emoji("1F986"), new(5f, -2.8f), 1.4f),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<UmbrellaLvlManager>();

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// The sound effects, each made in code the first time it is asked for and kept (mono, 32 kHz, short).

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>Envelope shapes, all of time in seconds, all soft-edged.</summary>
 internal static class Env

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>White noise from a fixed seed, so every sound made in code is the same on every run.</summary>
 internal struct Noise

@@ -1,6 +1,6 @@
 namespace Quimbly.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameWorld
 {
     AsyncLoad? pendingLoad;
     readonly List<AsyncLoad> backgroundLoads = new();

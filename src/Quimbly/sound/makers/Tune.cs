@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>How chords are played under the tune.</summary>
 internal enum Comping { Held, Arpeggio, Waltz, Strum, Broken }

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Piano notes from C4 (index 0) up to C6 (index 24), every semitone: each one made the first time it is

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Something a tune's part is played on: it adds one note at a time into the part's buffer (which loops, so a

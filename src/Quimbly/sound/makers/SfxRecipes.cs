@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// How each effect is made. Everything is rounded off: soft attacks, sines and filtered noise rather than

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Quimbly.ParentArea.Art;
+namespace Quimbly.Content.Art;
 
 /// <summary>
 /// The pictures of the parent screens: glossy round buttons with an emoji, check boxes, cards, bars, tiles

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Turns a <see cref="Tune"/> into sound: arranges its parts (melody, descant, chords, bass, percussion) over

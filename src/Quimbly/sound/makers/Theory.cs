@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Pitches as degrees of a major scale: degree 0 is the key's tonic, 7 the octave above it, −1 the leading

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Writes melodies over a chord plan the way simple songs are built: four-bar phrases whose first and third

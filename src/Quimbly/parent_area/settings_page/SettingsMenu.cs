@@ -2,7 +2,7 @@ using Quimbly.ParentArea.MainMenu;
 using Quimbly.Settings;
 using Quimbly.Sound;
 
-namespace Quimbly.ParentArea.SettingsScreen;
+namespace Quimbly.ParentArea.SettingsPage;
 
 /// <summary>
 /// The settings screen: effect sounds, music, vibration, automatic music change, automatic shuffle and
@@ -97,7 +97,7 @@ public sealed class SettingsMenu : Behaviour
     public void SetVibrate()
     {
         if (SettingsManager.instance is not { } s) return;
-        if (Flip(ref s.vibrateIsOff, vibration, VibratePictures, SettingsManager.LVL_VIBRATION)) Platform.Device.Vibrate();
+        if (Flip(ref s.vibrateIsOff, vibration, VibratePictures, SettingsManager.LVL_VIBRATION)) GameWorld.Current.Device.Vibrate();
     }
 
     public void SetAutoMusicChange()
@@ -139,7 +139,7 @@ public sealed class SettingsMenu : Behaviour
     static void ShowOnSlider(GameObject? slider, float value)
     {
         if (!slider.Exists()) return;
-        slider!.GetComponent<SliderControl>()?.ShowValue(value);
+        slider.GetComponent<SliderControl>()?.ShowValue(value);
         slider.GetComponent<Slider>()?.SetValueWithoutNotify(value);
     }
 }

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// The music, written as tunes: every one in a major key, at a walking tempo, 30 to 50 seconds before it

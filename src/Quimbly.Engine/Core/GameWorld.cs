@@ -5,12 +5,12 @@ namespace Quimbly.Engine;
 /// tweens and animation → LateUpdate → draw list → end-of-frame routines → deferred destroys → scene load.
 /// The engine runs without a window: tests and the benchmark call <see cref="Step"/> with a fixed frame time.
 /// </summary>
-public sealed partial class Engine : IDisposable
+public sealed partial class GameWorld : IDisposable
 {
-    static Engine? current;
+    static GameWorld? current;
 
     /// <summary>The running engine; the static facades (Time, Input, SceneManager, …) all read it.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running: create an Engine first");
+    public static GameWorld Current => current ?? throw new InvalidOperationException("No engine is running: create a GameWorld first");
     public static bool IsRunning => current is not null;
 
     public readonly EngineOptions options;
@@ -44,7 +44,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>When set, each frame fills <see cref="RenderQueue"/> for the host to draw.</summary>
     public bool buildDrawList;
 
-    public Engine(EngineOptions? options = null)
+    public GameWorld(EngineOptions? options = null)
     {
         current?.Dispose();
         this.options = options ?? new EngineOptions();
@@ -87,7 +87,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
-        if (disposed) throw new ObjectDisposedException(nameof(Engine));
+        if (disposed) throw new ObjectDisposedException(nameof(GameWorld));
         Time.BeginFrame(dt);
 
         Input.BeginFrame(screenHeight);

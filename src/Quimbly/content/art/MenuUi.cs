@@ -1,4 +1,4 @@
-namespace Quimbly.ParentArea.Art;
+namespace Quimbly.Content.Art;
 
 /// <summary>Builders for the parent screens' parts: dimmed backdrops, cards, labels and buttons, placed by anchor.</summary>
 public static class MenuUi
@@ -45,7 +45,7 @@ public static class MenuUi
     /// <summary>A pill-shaped button with a white label.</summary>
     public static Button PillButton(Transform parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 46)
     {
-        var button = Ui.CreateButton(parent, name, Content.Art.Art.Button((int)size.x, (int)size.y, colour));
+        var button = Ui.CreateButton(parent, name, Pictures.Button((int)size.x, (int)size.y, colour));
         button.rectTransform.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
         var text = Ui.CreateText(button.transform, "Text", label, fontSize, Color.white);
         text.rectTransform.Stretch(0, size.y * 0.08f, 0, 0);

@@ -8,7 +8,7 @@ namespace Quimbly.Content.Art;
 /// arguments returns the same <see cref="Sprite"/>, so each texture is painted once. Sizes are pixels;
 /// sprites have 100 pixels per world unit.
 /// </summary>
-public static partial class Art
+public static partial class Pictures
 {
     public const float PixelsPerUnit = 100;
 

@@ -1,7 +1,6 @@
-using Quimbly.Content.Art;
 using SkiaSharp;
 
-namespace Quimbly.ParentArea.Art;
+namespace Quimbly.Content.Art;
 
 /// <summary>
 /// Brushes shared by the parent screens' pictures: colour conversion, centred emoji and text in the

@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// The music: a tune for the menu, one for each level, the ship's song. Each clip loops without a seam and

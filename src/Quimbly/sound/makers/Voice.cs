@@ -1,4 +1,5 @@
-namespace Quimbly.Content.Sound;
+using Quimbly.Content;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Spoken words from assets/voice/: letter names A–Z, numbers 0–10, colour names and cheers. Each clip is

@@ -1,8 +1,8 @@
-using Quimbly.ParentArea.Art;
+using Quimbly.Content.Art;
 using Quimbly.ParentArea.MainMenu;
 using Quimbly.Settings;
 
-namespace Quimbly.ParentArea.SettingsScreen;
+namespace Quimbly.ParentArea.SettingsPage;
 
 /// <summary>The settings screen: six switches down the left, the two sliders on the right.</summary>
 public static class SettingsScreen

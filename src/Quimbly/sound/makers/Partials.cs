@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// One decaying sine of a note. <paramref name="tau"/>: seconds to fall to 1/e while held (∞ for none);

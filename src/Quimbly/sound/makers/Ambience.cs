@@ -1,4 +1,4 @@
-namespace Quimbly.Content.Sound;
+namespace Quimbly.Sound;
 
 /// <summary>
 /// Weather beds made from noise, looping without a seam: filters run round the loop twice (keeping the second pass,

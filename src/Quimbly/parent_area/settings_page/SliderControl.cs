@@ -1,6 +1,6 @@
 using Quimbly.Settings;
 
-namespace Quimbly.ParentArea.SettingsScreen;
+namespace Quimbly.ParentArea.SettingsPage;
 
 /// <summary>A settings slider's read-out; <see cref="type"/> 1 is the level change time, 2 the back presses, anything else nothing.</summary>
 public sealed class SliderControl : Behaviour
