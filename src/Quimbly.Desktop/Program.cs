@@ -1,6 +1,7 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Content.Demos;
 using Quimbly.Engine;
+using Quimbly.Review;
 
 namespace Quimbly.Desktop;
 

@@ -1,6 +1,7 @@
+using Quimbly.Catalogue;
 using System.Diagnostics;
-using Quimbly.Sound;
 using Quimbly.Engine;
+using Quimbly.Sound;
 
 namespace Quimbly.Bench;
 
@@ -39,9 +40,8 @@ public static class AudioSuite
     {
         var times = new List<double>();
         long bytes = 0;
-        foreach (var name in Music.Names)
+        foreach (var clip in LevelCatalog.Current.Music())
         {
-            var clip = Music.Get(name);
             long t0 = Stopwatch.GetTimestamp();
             clip.LoadAudioData();
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

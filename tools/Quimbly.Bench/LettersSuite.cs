@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
 using Quimbly.Engine;
 using Quimbly.Settings;

@@ -1,4 +1,3 @@
-using Quimbly.Levels.Learning.Letters;
 using Quimbly.Session;
 using Quimbly.Settings;
 using Quimbly.Sound;
@@ -7,7 +6,7 @@ namespace Quimbly.PlayPieces;
 
 /// <summary>
 /// An object destroyer just outside the view. What happens to an object that reaches it is decided by the
-/// object's tag: most are destroyed, clouds wrap round to the other side, plates lose their letter to the row,
+/// object's tag: most are destroyed, clouds wrap round to the other side, plates hand on what they carry,
 /// and objects whose loss starts the next special event start it.
 /// </summary>
 public sealed class DestroyOnContact : Behaviour, ICollisionEnter2D, ITriggerEnter2D
@@ -61,7 +60,7 @@ public sealed class DestroyOnContact : Behaviour, ICollisionEnter2D, ITriggerEnt
                 Destroy(ParentOrSelf(go));
                 break;
             case "Plate":
-                LoseLetter(go);
+                go.GetComponent<IReachesDestroyer>()?.OnReachDestroyer();
                 Destroy(ParentOrSelf(go));
                 break;
             case "Cloud":
@@ -87,16 +86,6 @@ public sealed class DestroyOnContact : Behaviour, ICollisionEnter2D, ITriggerEnt
     }
 
     static GameObject ParentOrSelf(GameObject go) => go.transform.parent?.gameObject ?? go;
-
-    /// <summary>A letter still on a leaving plate goes to the row as a dead letter.</summary>
-    static void LoseLetter(GameObject plate)
-    {
-        var letter = plate.transform.Find(MyLetter.LETTER);
-        var container = LetterLvlManager.instance?.letterContainer;
-        if (letter is null || !container.Exists()) return;
-        letter.SetParent(container.transform, true);
-        letter.gameObject.GetComponent<MyLetter>()?.TryAnimateDedLetter();
-    }
 
     /// <summary>Moves a cloud a camera width plus four destroyer widths to the other side of the view.</summary>
     void WrapAround(Transform cloud)

@@ -71,4 +71,34 @@ public sealed class FloatingText : Behaviour
         audioSource.clip = clip;
         audioSource.Play();
     }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> rising and fading on <paramref name="canvas"/> (the scene's "Canvas" when
+    /// none is given), over the world point <paramref name="location"/> as the main camera sees it.
+    /// A size or speed of 0 keeps the template's; the sound plays unless effects are off.
+    /// </summary>
+    public static void Show(Prefab? template, GameObject? canvas, string text, Vector3 location, int textSize, Color color, float animSpeed, AudioClip? audioClip)
+    {
+        var onto = canvas.Exists() ? canvas : GameObject.Find("Canvas");
+        if (template is null || onto is null) return;
+        var word = Instantiate(template, onto.transform);
+        word.transform.localPosition = CanvasPointOver(onto, location);
+        var floating = word.GetComponent<FloatingText>();
+        if (floating is null) return;
+        floating.setAnimationSpeed(animSpeed);
+        floating.setTextSize(textSize);
+        floating.setText(text);
+        floating.setColor(color);
+        floating.setAudio(audioClip);
+    }
+
+    /// <summary>Where a world point shows on the canvas, in the canvas's own space; its centre without a camera.</summary>
+    static Vector3 CanvasPointOver(GameObject canvas, Vector3 location)
+    {
+        var cam = Camera.main;
+        var rect = canvas.GetComponent<RectTransform>();
+        if (cam is null || rect is null) return Vector3.zero;
+        var screen = cam.WorldToScreenPoint(location);
+        return rect.ScreenToLocal(new Vector2(screen.x, screen.y), out var local) ? new Vector3(local.x, local.y, 0) : Vector3.zero;
+    }
 }

@@ -14,3 +14,6 @@ public interface ITouchDestination { void SetTouchDestination(Vector2 point); }
 
 /// <summary>Something that flies to each touch marker (the player's bird).</summary>
 public interface ITouchTarget { void SetTarget(Vector3 point); }
+
+/// <summary>An object that has something to hand on when a destroyer takes it (a plate's letter goes to the row).</summary>
+public interface IReachesDestroyer { void OnReachDestroyer(); }

@@ -1,16 +1,6 @@
 using System.Collections;
-using Quimbly.Content;
+using Quimbly.Catalogue;
 using Quimbly.Settings;
-using Quimbly.Levels.Play.Cards;
-using Quimbly.Levels.Play.Colours;
-using Quimbly.Levels.Play.Fireflies;
-using Quimbly.Levels.Play.Piano;
-using Quimbly.Levels.Learning.Shapes;
-using Quimbly.Levels.SkyAndNature.Bubbles;
-using Quimbly.Levels.SkyAndNature.Chill;
-using Quimbly.Levels.SkyAndNature.Day;
-using Quimbly.Levels.SkyAndNature.Night;
-using Quimbly.Levels.SkyAndNature.Umbrella;
 
 namespace Quimbly.Session;
 
@@ -19,31 +9,28 @@ public sealed partial class GameManager
 {
     public RainEffect? rain2D;
 
-    /// <summary>The level manager that answers the special-event call, by build index.</summary>
-    static readonly Dictionary<int, Type> specialEventManagers = new()
-    {
-        [LevelCatalog.Day] = typeof(DayLvlManager), [LevelCatalog.Night] = typeof(NightLvlManager),
-        [LevelCatalog.Bubbles] = typeof(BubbleLvlManager), [LevelCatalog.Umbrella] = typeof(UmbrellaLvlManager),
-        [LevelCatalog.Colours] = typeof(ColorLvlManager), [LevelCatalog.Chill] = typeof(ChillLvlManager),
-        [LevelCatalog.Piano] = typeof(PianoLvlManager), [LevelCatalog.Cards] = typeof(CardLvlMgt),
-        [LevelCatalog.Fireflies] = typeof(FirefliesLvlMgt), [LevelCatalog.Shapes] = typeof(ShapesLvlManager),
-    };
+    /// <summary>Rain heavier than this is a strong shower: the levels that answer showers run their special event.</summary>
+    public const float RainbowThreshold = 0.36f;
 
-    /// <summary>Levels whose special event starts again when its object leaves the play area.</summary>
-    static readonly HashSet<int> restartOnLoss = new() { LevelCatalog.Night, LevelCatalog.Bubbles, LevelCatalog.Umbrella, LevelCatalog.Colours, LevelCatalog.Chill };
+    /// <summary>How heavy a shower may get: each one picks its strength between these.</summary>
+    public float minShowerIntensity = 0.34f, maxShowerIntensity = 0.5f;
 
+    /// <summary>Asks the level's manager for its special event, where the level's row says it has one.</summary>
     void RunLvlSpecialEvent()
     {
-        var holder = GameObject.FindGameObjectWithTag("LevelManager");
-        if (holder is null) return;
-        if (!specialEventManagers.TryGetValue(SceneManager.GetActiveScene().buildIndex, out var type)) return;
-        (holder.GetComponent(type) as LvlManager)?.TryRunSpecialEvent();
+        if (!LevelCatalog.TryRecord(SceneManager.GetActiveScene().buildIndex, out var level)) return;
+        if (level.row.specialEvent == SpecialEventCall.None) return;
+        GameObject.FindGameObjectWithTag("LevelManager")?.GetComponent<LvlManager>()?.TryRunSpecialEvent();
     }
 
+    /// <summary>The special event starts again when its object leaves the play area, in the levels whose row says so.</summary>
     public void RunOnDestroySpecialEvent()
     {
-        if (restartOnLoss.Contains(SceneManager.GetActiveScene().buildIndex)) RunLvlSpecialEvent();
+        if (LevelCatalog.TryRecord(SceneManager.GetActiveScene().buildIndex, out var level) && level.row.restartOnLoss) RunLvlSpecialEvent();
     }
+
+    static bool ShowerAsksForSpecialEvent() =>
+        LevelCatalog.TryRecord(SceneManager.GetActiveScene().buildIndex, out var level) && level.row.specialEvent == SpecialEventCall.AfterShower;
 
     void SetRandomWeather() => StartCoroutine(TryProceedWithRainAndSpecialEventsNew(), nameof(TryProceedWithRainAndSpecialEventsNew));
 
@@ -62,7 +49,7 @@ public sealed partial class GameManager
             }
             else
             {
-                float target = Random.Range(0.34f, 0.5f);
+                float target = Random.Range(minShowerIntensity, maxShowerIntensity);
                 rainInProgress = true;
                 rain2D.wind = true;
                 float step = 0;
@@ -75,7 +62,7 @@ public sealed partial class GameManager
                 if (!rainInProgress) switchOffRain();
             }
         }
-        if (SceneManager.GetActiveScene().buildIndex == LevelCatalog.Day && rain2D.Exists() && rain2D.intensity > 0.36f) RunLvlSpecialEvent();
+        if (rain2D.Exists() && rain2D.intensity > RainbowThreshold && ShowerAsksForSpecialEvent()) RunLvlSpecialEvent();
     }
 
     /// <summary>Under the Christmas theme the rain turns to snow, with its sounds muted, for the rest of the run.</summary>

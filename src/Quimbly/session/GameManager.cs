@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Settings;
 using Quimbly.Sound;
 
@@ -60,10 +61,10 @@ public sealed partial class GameManager : Behaviour
         if (b == 0) ProceedWithMenu();
         else if (b >= 1 && b <= LastLevelIndex)
         {
-            var row = BuildIndexTable.For(b);
+            var row = LevelCatalog.Record(b).row;
             if (row.quietMusic && SoundManager.instance.Exists()) SoundManager.instance.maxMusicVolume = 0.1f;
             StartCoroutine(FinalyseSceneLoading(), nameof(FinalyseSceneLoading));
-            if (row.specialEvent) RunLvlSpecialEvent();
+            if (row.specialEvent == SpecialEventCall.OnLoad) RunLvlSpecialEvent();
             if (row.weather == WeatherRule.Timer) InvokeRepeating("SetRandomWeather", SetRandomWeather, rainDuration, rainDuration);
             else if (row.weather == WeatherRule.Off) switchOffRain();
             InvokeRepeating("ChangeLevel", ChangeLevel, t, t);

@@ -1,14 +1,23 @@
 using Quimbly.ParentArea.Gate;
-using Quimbly.Session;
+using Quimbly.PlayPieces;
 using Quimbly.Sound;
 
 namespace Quimbly.Settings;
+
+/// <summary>What starting a session asks of the scene: a fade to black that then loads the first level.</summary>
+public interface IScreenFade
+{
+    void EndScene(int SceneNumber);
+}
 
 /// <summary>Starting a play session from the menu, the parental gate, and where the app's links point.</summary>
 public sealed partial class SettingsManager
 {
     public const string SELECT_LEVEL_MSG = "PLEASE  SELECT LEVEL";
     public const string LOCK_NOT_SUPPORTED_MSG = "SCREEN LOCK IS NOT SUPPORTED BY THIS OS VERSION";
+
+    /// <summary>The floating word the menu's messages rise as.</summary>
+    public Prefab? colorText;
 
     /// <summary>The support address and the store listings.</summary>
     public AppLinks appLinks = AppLinks.Defaults;
@@ -31,7 +40,7 @@ public sealed partial class SettingsManager
         }
         if (!pinScreen() && !lockScreenIsOff) ShowMenuMessage(LOCK_NOT_SUPPORTED_MSG, LOCK_NOT_SUPPORTED_MSG + "!");
         sound?.RunFadeMusicOut(1.5f);
-        var fade = FindObjectOfType<FadeInOut>();
+        var fade = FindObjectOfType<IScreenFade>();
         if (fade is not null) fade.EndScene(first);
         else SceneManager.LoadScene(first);
     }
@@ -40,7 +49,7 @@ public sealed partial class SettingsManager
     void ShowMenuMessage(string words, string toast)
     {
         var centre = Camera.main?.transform.position ?? Vector3.zero;
-        GameManager.instance?.CreateColorText(GameObject.Find("Canvas"), words, centre, 0, Color.red, 0.5f, null);
+        FloatingText.Show(colorText, GameObject.Find("Canvas"), words, centre, 0, Color.red, 0.5f, null);
         androidShowToast(toast);
     }
 

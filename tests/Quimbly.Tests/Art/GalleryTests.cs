@@ -1,4 +1,4 @@
-using Quimbly.Content.Demos;
+using Quimbly.Review;
 
 namespace Quimbly.Tests.Painting;
 

@@ -1,7 +1,8 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Sound;
 using Quimbly.Levels.Learning.Letters;
 using Quimbly.PlayPieces;
+using Quimbly.Sound;
 using static Quimbly.Tests.Letters.LettersPlay;
 
 namespace Quimbly.Tests.Letters;
@@ -142,7 +143,7 @@ public class LetterPathTests
     public void A_letter_thrown_by_another_level_says_its_name_grows_wobbles_and_flies_off()
     {
         using var game = new Game(start: LevelCatalog.Letters);
-        var letter = EngineObject.Instantiate(Quimbly.Content.Templates.PlateTemplates.LetterObj, new Vector3(1, 0, 0), Quaternion.identity).GetComponent<MyLetter>()!;
+        var letter = EngineObject.Instantiate(PlateTemplates.LetterObj, new Vector3(1, 0, 0), Quaternion.identity).GetComponent<MyLetter>()!;
         letter.letterType = 4;
         letter.audioLetterTime = Voice.LetterTime(4);
         game.Step();

@@ -1,6 +1,7 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Sound;
 using Quimbly.Levels.Learning.Letters;
+using Quimbly.Sound;
 using static Quimbly.Tests.Letters.LettersPlay;
 
 namespace Quimbly.Tests.Letters;

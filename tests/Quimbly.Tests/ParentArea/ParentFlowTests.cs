@@ -1,5 +1,6 @@
-using Quimbly.Content;
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
+using Quimbly.Content;
 using Quimbly.Settings;
 
 namespace Quimbly.Tests.ParentArea;

@@ -1,4 +1,4 @@
-using Quimbly.Content.Templates;
+using Quimbly.PlayPieces;
 
 namespace Quimbly.Tests.PlayPieces;
 

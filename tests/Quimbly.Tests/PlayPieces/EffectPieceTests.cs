@@ -1,5 +1,5 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Content.Templates;
 using Quimbly.PlayPieces;
 using Quimbly.Session;
 

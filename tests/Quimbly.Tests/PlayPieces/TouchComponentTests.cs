@@ -1,5 +1,5 @@
-using Quimbly.Content.Templates;
 using Quimbly.PlayPieces;
+using Quimbly.Session;
 using Quimbly.Sound;
 
 namespace Quimbly.Tests.PlayPieces;

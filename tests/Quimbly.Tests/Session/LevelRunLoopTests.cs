@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
 using Quimbly.Session;
 
@@ -10,13 +11,14 @@ public class LevelRunLoopTests
     {
         using var game = new Game();
         Assert.False(game.Manager.IsInvoking("ChangeLevel"));
+        var weatherLevels = new[] { 1, 2, 3, 5, 6, 9, 10, 12, 14, 16, 17 };
         for (int b = 1; b <= 17; b++)
         {
             SceneManager.LoadScene(b);
             game.Step();
             Assert.Equal(b, game.ActiveIndex);
             Assert.True(game.Manager.IsInvoking("ChangeLevel"), $"level {b}");
-            bool weather = BuildIndexTable.For(b).weather == WeatherRule.Timer;
+            bool weather = weatherLevels.Contains(b);
             Assert.Equal(weather, game.Manager.IsInvoking("SetRandomWeather"));
             Assert.NotNull(GameObject.Find("DestroyerHolder"));
             Assert.Equal(LevelCatalog.SceneName(b), game.World.Analytics.Events[^1]);

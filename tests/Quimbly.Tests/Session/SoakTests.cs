@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
 
 namespace Quimbly.Tests.Session;

@@ -1,6 +1,7 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Session;
 using Quimbly.Session.Loading;
+using Quimbly.Session;
 
 namespace Quimbly.Tests.Session;
 

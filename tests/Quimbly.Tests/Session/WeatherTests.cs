@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
 using Quimbly.Session;
 using Quimbly.Settings;
@@ -84,24 +85,23 @@ public class WeatherTests
         public override void TryRunSpecialEvent() => asked++;
     }
 
-    [Fact]
-    public void On_the_day_level_only_a_shower_heavier_than_point_three_six_asks_for_the_rainbow()
+    [Theory]
+    [InlineData(0.34f, 0)]
+    [InlineData(0.36f, 0)]
+    [InlineData(0.37f, 1)]
+    [InlineData(0.5f, 1)]
+    public void On_the_day_level_only_a_shower_heavier_than_point_three_six_asks_for_the_rainbow(float strength, int asks)
     {
-        int heavy = 0;
-        for (int seed = 1; seed <= 24; seed++)
-        {
-            using var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 116));
-            SceneManager.LoadScene(LevelCatalog.Day);
-            game.Step();
-            var holder = GameObject.FindGameObjectWithTag("LevelManager")!;
-            EngineObject.DestroyImmediate(holder.GetComponent<Quimbly.Levels.SkyAndNature.Day.DayLvlManager>());
-            var probe = holder.AddComponent<RainbowProbe>();
-            game.Run(game.Manager.rainDuration + 1.4f);   // the first tick starts a shower; its ramp is over
-            Assert.True(game.Manager.rainInProgress);
-            bool isHeavy = game.Manager.rain2D!.intensity > 0.36f;
-            if (isHeavy) heavy++;
-            Assert.Equal(isHeavy ? 1 : 0, probe.asked);
-        }
-        Assert.InRange(heavy, 1, 23);
+        using var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", 116));
+        SceneManager.LoadScene(LevelCatalog.Day);
+        game.Step();
+        var holder = GameObject.FindGameObjectWithTag("LevelManager")!;
+        EngineObject.DestroyImmediate(holder.GetComponent<Quimbly.Levels.SkyAndNature.Day.DayLvlManager>());
+        var probe = holder.AddComponent<RainbowProbe>();
+        game.Manager.minShowerIntensity = game.Manager.maxShowerIntensity = strength;
+        game.Run(game.Manager.rainDuration + 1.4f);   // the first tick starts a shower; its ramp is over
+        Assert.True(game.Manager.rainInProgress);
+        Assert.Equal(strength, game.Manager.rain2D!.intensity, 4);
+        Assert.Equal(asks, probe.asked);
     }
 }

@@ -1,4 +1,6 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
+using Quimbly.Session;
 using Quimbly.Settings;
 
 namespace Quimbly.Tests.Settings;
@@ -69,7 +71,7 @@ public class SettingsStartupTests
         using var game = new Game();
         var first = game.Settings;
         first.fxSoundIsOff = true;
-        EngineObject.Instantiate(Content.Templates.ManagerTemplates.Settings);
+        EngineObject.Instantiate(ManagerTemplates.Settings);
         game.Step(2);
         Assert.Same(first, SettingsManager.instance);
         Assert.True(first.fxSoundIsOff);

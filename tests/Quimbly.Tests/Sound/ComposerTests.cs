@@ -1,16 +1,18 @@
+using Quimbly.Catalogue;
 using Quimbly.Sound;
 
 namespace Quimbly.Tests.Sound;
 
 public class ComposerTests
 {
-    public static TheoryData<string> ComposedTunes => new(typeof(Songbook).GetMethods().Where(m => m.ReturnType == typeof(Tune)).Select(m => m.Name));
+    static readonly Func<Tune>[] Makers = LevelCatalog.Current.Records.Where(r => r.music is not null).Select(r => r.music!).Concat(Songbook.Shared).ToArray();
+    public static TheoryData<string> ComposedTunes => new(Makers.Select(m => m().name));
 
     [Theory]
     [MemberData(nameof(ComposedTunes))]
     public void Melodies_put_chord_tones_on_downbeats_and_come_home_to_the_tonic(string tuneName)
     {
-        var tune = (Tune)typeof(Songbook).GetMethod(tuneName)!.Invoke(null, null)!;
+        var tune = Makers.Select(m => m()).Single(t => t.name == tuneName);
         foreach (var section in tune.sections.Keys)
         {
             if (tune.written.ContainsKey(section)) continue;

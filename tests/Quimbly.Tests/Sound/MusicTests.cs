@@ -1,16 +1,20 @@
+using Quimbly.Catalogue;
+using Quimbly.Levels.Learning.Numbers;
+using Quimbly.Levels.SkyAndNature.Day;
 using Quimbly.Sound;
 
 namespace Quimbly.Tests.Sound;
 
 public class MusicTests
 {
-    public static TheoryData<string> TuneNames => new(Music.Names);
+    static readonly IReadOnlyList<AudioClip> Tunes = LevelCatalog.Current.Music();
+    public static TheoryData<string> TuneNames => new(Tunes.Select(t => t.name));
 
     [Theory]
     [MemberData(nameof(TuneNames))]
     public void Every_tune_loops_without_a_click_long_enough_and_never_loud(string name)
     {
-        var clip = Music.Get(name);
+        var clip = Tunes.Single(t => t.name == name);
         Assert.Equal(1, clip.channels);
         if (name != "ShipSong") Assert.True(clip.length >= 30, $"{name} repeats after {clip.length:0.#} s");
         Assert.True(clip.length <= 52, $"{name} is {clip.length:0.#} s, more memory than a tune should take");
@@ -26,7 +30,7 @@ public class MusicTests
     [Fact]
     public void A_tune_is_made_only_when_first_needed_and_its_length_is_known_before()
     {
-        var clip = TunePlayer.Clip(Songbook.Day());
+        var clip = TunePlayer.Clip(DayMusic.Make());
         Assert.False(clip.isLoaded);
         Assert.InRange(clip.length, 30f, 50f);
         clip.LoadAudioData();
@@ -37,15 +41,15 @@ public class MusicTests
     [Fact]
     public void The_same_tune_comes_out_the_same_every_time()
     {
-        var a = TunePlayer.Clip(Songbook.Numbers()).Data;
-        var b = TunePlayer.Clip(Songbook.Numbers()).Data;
+        var a = TunePlayer.Clip(NumbersMusic.Make()).Data;
+        var b = TunePlayer.Clip(NumbersMusic.Make()).Data;
         Assert.Equal(a, b);
     }
 
     [Fact]
     public void All_the_sound_together_fits_the_memory_budget()
     {
-        long bytes = Music.Names.Sum(n => Bytes(Music.Get(n)))
+        long bytes = Tunes.Sum(Bytes)
             + Bytes(Ambience.Rain) + Bytes(Ambience.Wind)
             + Sfx.Names.Sum(n => Bytes(Sfx.Get(n)))
             + Enumerable.Range(0, Piano.Count).Sum(i => Bytes(Piano.Note(i)));
@@ -56,12 +60,11 @@ public class MusicTests
     [Fact]
     public void Every_level_has_a_tune_of_its_own()
     {
-        var clips = Music.Levels.Select(Music.ForLevel).ToList();
+        var clips = LevelCatalog.Current.Records.Where(r => r.music is not null).Select(r => Music.Of(r.music!)).ToList();
         Assert.Equal(18, clips.Count);
         Assert.Equal(clips.Count, clips.Select(c => c.name).Distinct().Count());
         Assert.DoesNotContain(Music.Menu, clips);
-        var e = Assert.Throws<ArgumentException>(() => Music.ForLevel("Menu"));
-        Assert.Contains("Fireflies", e.Message);
+        Assert.Equal(20, Tunes.Count);
     }
 
     [Theory]

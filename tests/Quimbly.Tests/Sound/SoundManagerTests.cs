@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Sound;
 
 namespace Quimbly.Tests.Sound;
@@ -204,13 +205,13 @@ public class MusicInTheGameTests
         var music = game.Sound.musicSource;
         Assert.Equal("Menu", music.clip!.name);
         Assert.True(music.isPlaying);
-        SceneManager.LoadScene(Quimbly.Content.LevelCatalog.Day);
+        SceneManager.LoadScene(LevelCatalog.Day);
         game.Step();
         game.Run(2.5f);
         Assert.Equal("Day", music.clip!.name);
         Assert.Equal(0.5f, music.volume, 2);
         game.Run(10);   // the level change fades out and the next level brings its tune
-        Assert.Equal(Quimbly.Content.LevelCatalog.Night, game.ActiveIndex);
+        Assert.Equal(LevelCatalog.Night, game.ActiveIndex);
         game.Run(2.5f);
         Assert.Equal("Night", music.clip!.name);
     }

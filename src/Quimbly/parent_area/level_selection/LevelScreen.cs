@@ -1,3 +1,4 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
 using Quimbly.ParentArea.MainMenu;
 using Quimbly.Settings;
@@ -58,9 +59,11 @@ public static class LevelScreen
         icon.gameObject.tag = UIElementDragger.DRAGGABLE_TAG;
         icon.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(TileSize - 20, TileSize - 20));
         icon.gameObject.AddComponent<LvlNo>(l => l.levelNo = level);
-        Part(icon.transform, "Disc", LevelIcons.Disc(level), new Vector2(0, 14), 150);
-        Part(icon.transform, "Emoji", LevelIcons.Picture(level), new Vector2(0, 16), 112);
-        var name = MenuUi.Label(icon.transform, "Name", LevelIcons.NameOf(level), 34, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0, -74), new Vector2(TileSize, 50));
+        var record = LevelCatalog.Record(level);
+        var look = record.icon ?? throw new InvalidOperationException($"The {record.sceneName} level has no icon");
+        Part(icon.transform, "Disc", MenuArt.Disc(Color.Hex(look.colour)), new Vector2(0, 14), 150);
+        Part(icon.transform, "Emoji", MenuArt.Emoji(look.emoji, 180), new Vector2(0, 16), 112);
+        var name = MenuUi.Label(icon.transform, "Name", record.displayName, 34, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0, -74), new Vector2(TileSize, 50));
         name.outlineColor = MenuArt.Ink;
         name.outlineWidth = 4;
     }

@@ -1,5 +1,5 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Content.Templates;
 using Quimbly.Content.Art;
 using Quimbly.ParentArea.Info;
 using Quimbly.ParentArea.LevelSelection;
@@ -13,9 +13,11 @@ namespace Quimbly.ParentArea.MainMenu;
 /// The parent's main menu: a cheerful world dressed for the season, the main panel, the settings, level
 /// and information screens (one showing at a time), the menu's managers and a fade for the start of play.
 /// </summary>
-public sealed class MainMenuScene : SceneBuilder
+public sealed class MainMenuScene : ListedScene
 {
-    public override string Name => LevelCatalog.SceneName(LevelCatalog.MainMenu);
+    static readonly SceneRecord record = new(LevelCatalog.MainMenu, "MainMenu", "Menu") { icon = new LevelIcon("🏠", "#A7B0C0") };
+
+    public override SceneRecord Record => record;
 
     public override void Build(Scene scene)
     {

@@ -1,12 +1,15 @@
+using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Content.Templates;
+using Quimbly.Levels;
 
 namespace Quimbly.Session.Loading;
 
 /// <summary>The first scene: it brings the managers, shows a tip for parents and moves on to the main menu.</summary>
-public sealed class LoadingScene : SceneBuilder
+public sealed class LoadingScene : ListedScene
 {
-    public override string Name => LevelCatalog.SceneName(LevelCatalog.Loading);
+    static readonly SceneRecord record = new(LevelCatalog.Loading, "Loading", "Loading");
+
+    public override SceneRecord Record => record;
 
     public override void Build(Scene scene)
     {

@@ -1,10 +1,17 @@
 using System.Collections;
-using Quimbly.Levels.Learning.Drawing;
-using Quimbly.Levels.Learning.Numbers;
 
 namespace Quimbly.Session;
 
-/// <summary>A countdown shown as a draining bar; when it runs out the level starts its next set by itself.</summary>
+/// <summary>A level that starts its next set by itself when its timer bar runs out.</summary>
+public interface ITimerBarFollowUp
+{
+    void TimerRanOut();
+}
+
+/// <summary>
+/// A countdown shown as a draining bar; when it runs out, the level's manager (its <see cref="ITimerBarFollowUp"/>)
+/// starts its next set. Only one countdown runs at a time: resetting starts it afresh and stopping ends it.
+/// </summary>
 public sealed class TimerBar : Behaviour
 {
     public Slider slider = null!;
@@ -15,15 +22,17 @@ public sealed class TimerBar : Behaviour
 
     public void ResetTimer()
     {
+        StopCoroutine(nameof(StartTimer));
         currTime = timer;
         slider.gameObject.SetActive(true);
         slider.value = 1;
         StartCoroutine(StartTimer(), nameof(StartTimer));
     }
 
-    /// <summary>Hides the bar and refills the time; a running countdown goes on.</summary>
+    /// <summary>Hides the bar, ends the countdown and refills the time.</summary>
     public void StopTimer()
     {
+        StopCoroutine(nameof(StartTimer));
         currTime = timer;
         slider.gameObject.SetActive(false);
     }
@@ -40,8 +49,7 @@ public sealed class TimerBar : Behaviour
                 slider.value = Mathf.Clamp(currTime / timer, 0, 1);
                 continue;
             }
-            if (NumbersLvlManager.instance.Exists()) NumbersLvlManager.instance.StartNewBlockCreation(true);
-            else if (DrawLvlManager.instance.Exists()) DrawLvlManager.instance.StartNewFacePointCreation(0);
+            GameObject.FindGameObjectWithTag("LevelManager")?.GetComponent<ITimerBarFollowUp>()?.TimerRanOut();
             yield break;
         }
     }

@@ -1,9 +1,10 @@
+using Quimbly.Settings;
 using System.Collections;
 
 namespace Quimbly.Session;
 
 /// <summary>Fades a full-screen image from opaque to clear as a scene starts, and to black before another loads.</summary>
-public sealed class FadeInOut : Behaviour
+public sealed class FadeInOut : Behaviour, IScreenFade
 {
     public Image FadeImg = null!;
     public float fadeSpeed = 1.5f;

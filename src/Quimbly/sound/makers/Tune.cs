@@ -51,6 +51,9 @@ internal sealed class Tune
 
     public string[] Form => form.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
+    /// <summary>Sections by name from (name, chords) pairs, as the tunes write them.</summary>
+    public static Dictionary<string, string> Sections(params (string name, string chords)[] s) => s.ToDictionary(x => x.name, x => x.chords);
+
     public int Bars(string section) => sections[section].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
 
     public double TotalBeats => Form.Sum(s => Bars(s) * beatsPerBar);

@@ -1,13 +1,17 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Learning.Blocks;
 
 /// <summary>Blocks that pile up in a grid; a touch bursts the connected region.</summary>
 public sealed class BlocksScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Blocks;
+    static readonly SceneRecord record = new(19, "Blocks", "Blocks")
+    {
+        music = BlocksMusic.Make,
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#B9E6FF"), Color.Hex("#F2FBFF"), Color.Hex("#A7DB86"), Color.Hex("#86C866"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Learning.Drawing;
 
 /// <summary>Face points that the child joins in one stroke.</summary>
 public sealed class DrawingScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Drawing;
+    static readonly SceneRecord record = new(8, "Drawing", "Drawing")
+    {
+        icon = new LevelIcon("🖍️", "#F2473F"),
+        music = DrawingMusic.Make,
+        row = new LevelRow(WeatherRule.Off),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#FFE9A8"), Color.Hex("#FFF8E1"), Color.Hex("#F5C36B"), Color.Hex("#E9A84A"),
         new Decoration[]

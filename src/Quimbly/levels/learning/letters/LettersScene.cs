@@ -1,7 +1,6 @@
-using Quimbly.Content;
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
 using Quimbly.Sound;
-using Quimbly.Content.Templates;
 using Quimbly.PlayPieces;
 
 namespace Quimbly.Levels.Learning.Letters;
@@ -19,7 +18,14 @@ public sealed class LettersScene : LevelScene
 
     LetterLvlManager? manager;
 
-    public override int BuildIndex => LevelCatalog.Letters;
+    static readonly SceneRecord record = new(4, "Letters", "Letters")
+    {
+        icon = new LevelIcon("🔤", "#3D8BFF"),
+        music = LettersMusic.Make,
+        row = new LevelRow(WeatherRule.Off),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Palette.DayTop, Palette.DayBottom, Palette.HillMid, Palette.HillNear, new Decoration[]
     {

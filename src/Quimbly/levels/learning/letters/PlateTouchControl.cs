@@ -11,7 +11,7 @@ namespace Quimbly.Levels.Learning.Letters;
 /// smile and change colour (the other emptied plates swell after it); when its hit points are spent each press
 /// pops a balloon, flashes the screen and vibrates.
 /// </summary>
-public sealed class PlateTouchControl : Behaviour
+public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
 {
     public const string PLATE = "Plate";
 
@@ -110,5 +110,15 @@ public sealed class PlateTouchControl : Behaviour
             target.localScale = Vector3.Lerp(from, to, step);
             yield return null;
         }
+    }
+
+    /// <summary>A letter still on a leaving plate goes to the row as a dead letter.</summary>
+    public void OnReachDestroyer()
+    {
+        var letter = transform.Find(MyLetter.LETTER);
+        var container = LetterLvlManager.instance?.letterContainer;
+        if (letter is null || !container.Exists()) return;
+        letter.SetParent(container.transform, true);
+        letter.gameObject.GetComponent<MyLetter>()?.TryAnimateDedLetter();
     }
 }

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Learning.Numbers;
 
 /// <summary>A grid of number blocks; each touched digit says its name.</summary>
 public sealed class NumbersScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Numbers;
+    static readonly SceneRecord record = new(12, "Numbers", "Numbers")
+    {
+        icon = new LevelIcon("🔢", "#3D8BFF"),
+        music = NumbersMusic.Make,
+        row = new LevelRow(WeatherRule.Timer),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#FFD27F"), Color.Hex("#FFF3D6"), Color.Hex("#A6DB7B"), Color.Hex("#7FC45C"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Learning.Shapes;
 
 /// <summary>Shape cards dealt into their places, and hidden figures.</summary>
 public sealed class ShapesScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Shapes;
+    static readonly SceneRecord record = new(17, "Shapes", "Shapes")
+    {
+        icon = new LevelIcon("🔷", "#3D8BFF"),
+        music = ShapesMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#FFE3F1"), Color.Hex("#FFF8FB"), Color.Hex("#C9E8A0"), Color.Hex("#A8D67E"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Ball;
 
 /// <summary>Balls thrown into depth that crack bulbs, targets and towers.</summary>
 public sealed class BallScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Ball;
+    static readonly SceneRecord record = new(7, "Ball", "Ball")
+    {
+        icon = new LevelIcon("⚽", "#4CC85A"),
+        music = BallMusic.Make,
+        row = new LevelRow(WeatherRule.Off),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#9AD9FF"), Color.Hex("#F0FAFF"), Color.Hex("#9CD67E"), Color.Hex("#77BD5C"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Cards;
 
 /// <summary>Animal cards dealt in stages that turn and show their animal.</summary>
 public sealed class CardsScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Cards;
+    static readonly SceneRecord record = new(15, "Cards", "Cards")
+    {
+        icon = new LevelIcon("🐶", "#FF9A1F"),
+        music = CardsMusic.Make,
+        row = new LevelRow(WeatherRule.Off, SpecialEventCall.OnLoad),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#A8E6CF"), Color.Hex("#E8FFF4"), Color.Hex("#7CCFA8"), Color.Hex("#5BB88C"),
         new Decoration[]

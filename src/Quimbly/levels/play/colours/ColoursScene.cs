@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Colours;
 
 /// <summary>Ribbons and lollipops on ropes that say their colours.</summary>
 public sealed class ColoursScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Colours;
+    static readonly SceneRecord record = new(6, "Colours", "Colours")
+    {
+        icon = new LevelIcon("🎨", "#FF9A1F"),
+        music = ColoursMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad, restartOnLoss: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#FFC3E1"), Color.Hex("#FFF0F7"), Color.Hex("#B4E67A"), Color.Hex("#8BCB5A"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Fireflies;
 
 /// <summary>Fireflies that gather into a letter and swirl into the vortex.</summary>
 public sealed class FirefliesScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Fireflies;
+    static readonly SceneRecord record = new(16, "Fireflies", "Fireflies")
+    {
+        icon = new LevelIcon("✨", "#FFD93B"),
+        music = FirefliesMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#0F2D3A"), Color.Hex("#2F5E5A"), Color.Hex("#1F4A3C"), Color.Hex("#163A2E"),
         new Decoration[]

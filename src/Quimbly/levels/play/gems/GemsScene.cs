@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Gems;
 
 /// <summary>A board of gems gathered into their locks, and a treasure box.</summary>
 public sealed class GemsScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Gems;
+    static readonly SceneRecord record = new(11, "Gems", "Gems")
+    {
+        icon = new LevelIcon("💎", "#5CD2FF"),
+        music = GemsMusic.Make,
+        row = new LevelRow(WeatherRule.Off),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#B28DFF"), Color.Hex("#E9DDFF"), Color.Hex("#8F6BD9"), Color.Hex("#7453C2"),
         new Decoration[]

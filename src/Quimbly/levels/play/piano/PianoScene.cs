@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.Play.Piano;
 
 /// <summary>Piano keys under a sliding finger and a big chicken that reacts.</summary>
 public sealed class PianoScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Piano;
+    static readonly SceneRecord record = new(13, "Piano", "Piano")
+    {
+        icon = new LevelIcon("🎹", "#2E3A59"),
+        music = PianoMusic.Make,
+        row = new LevelRow(WeatherRule.Untouched, SpecialEventCall.OnLoad, quietMusic: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#FFB8A8"), Color.Hex("#FFEDE8"), Color.Hex("#FF9E8A"), Color.Hex("#F07F6A"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Bubbles;
 
 /// <summary>Bubbles that rise and sway and pop, and a ship that crosses.</summary>
 public sealed class BubblesScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Bubbles;
+    static readonly SceneRecord record = new(3, "Bubbles", "Bubbles")
+    {
+        icon = new LevelIcon("🫧", "#5CD2FF"),
+        music = BubblesMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad, restartOnLoss: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#5FD3F3"), Color.Hex("#C9F3FF"), Color.Hex("#2FA7C9"), Color.Hex("#1C87A8"),
         new Decoration[]

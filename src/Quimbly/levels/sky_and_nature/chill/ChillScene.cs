@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Chill;
 
 /// <summary>Lanterns that rise, sway and glow, and fall in a burst of sparkles.</summary>
 public sealed class ChillScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Chill;
+    static readonly SceneRecord record = new(9, "Chill", "Chill")
+    {
+        icon = new LevelIcon("🏮", "#FF7A3D"),
+        music = ChillMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad, restartOnLoss: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#1D2B64"), Color.Hex("#5A4E9C"), Color.Hex("#3A3F7A"), Color.Hex("#2A2E63"),
         new Decoration[]

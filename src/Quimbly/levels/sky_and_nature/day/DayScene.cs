@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Day;
 
 /// <summary>A sunny sky whose clouds and sun laugh when touched.</summary>
 public sealed class DayScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Day;
+    static readonly SceneRecord record = new(1, "Day", "Sunny Day")
+    {
+        icon = new LevelIcon("🌞", "#FFD93B"),
+        music = DayMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.AfterShower),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#7EC8FF"), Color.Hex("#D8F1FF"), Color.Hex("#8BD96B"), Color.Hex("#5DBB4A"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Fly;
 
 /// <summary>A bird that flies to each touch and eats the fruits it meets.</summary>
 public sealed class FlyScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Fly;
+    static readonly SceneRecord record = new(10, "Fly", "Fly")
+    {
+        icon = new LevelIcon("🐦", "#23B5B5"),
+        music = FlyMusic.Make,
+        row = new LevelRow(WeatherRule.Timer),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#9FE2FF"), Color.Hex("#E9FAFF"), Color.Hex("#8DDB6F"), Color.Hex("#62C24C"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Night;
 
 /// <summary>A starry night with a moon, stars and meteors.</summary>
 public sealed class NightScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Night;
+    static readonly SceneRecord record = new(2, "Night", "Starry Night")
+    {
+        icon = new LevelIcon("🌙", "#6C63FF"),
+        music = NightMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad, restartOnLoss: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#0B1A4A"), Color.Hex("#3B3B8F"), Color.Hex("#2B4A6B"), Color.Hex("#1E3550"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Space;
 
 /// <summary>Space bubbles that drift toward the last touch and a touring spaceship.</summary>
 public sealed class SpaceScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Space;
+    static readonly SceneRecord record = new(14, "Space", "Space")
+    {
+        icon = new LevelIcon("🚀", "#6C63FF"),
+        music = SpaceMusic.Make,
+        row = new LevelRow(WeatherRule.Timer),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#050A26"), Color.Hex("#27215C"), Color.Hex("#3B2C74"), Color.Hex("#2B1F5E"),
         new Decoration[]

@@ -1,13 +1,19 @@
+using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Content;
-using Quimbly.Content.Templates;
 
 namespace Quimbly.Levels.SkyAndNature.Umbrella;
 
 /// <summary>Drifting things that bounce under the clouds and drop eggs.</summary>
 public sealed class UmbrellaScene : LevelScene
 {
-    public override int BuildIndex => LevelCatalog.Umbrella;
+    static readonly SceneRecord record = new(5, "Umbrella", "Umbrella")
+    {
+        icon = new LevelIcon("☂️", "#9B5DE5"),
+        music = UmbrellaMusic.Make,
+        row = new LevelRow(WeatherRule.Timer, SpecialEventCall.OnLoad, restartOnLoss: true),
+    };
+
+    public override SceneRecord Record => record;
 
     protected override LevelLook Look => new(Color.Hex("#8FA8C8"), Color.Hex("#D5E1EE"), Color.Hex("#7BB66B"), Color.Hex("#5E9C52"),
         new Decoration[]

@@ -1,0 +1,2 @@
+global using Quimbly.Engine;
+global using Random = Quimbly.Engine.Random;

@@ -1,0 +1,50 @@
+using Quimbly.Content.Art;
+
+namespace Quimbly.Levels;
+
+/// <summary>The painted layers behind the play: a gradient sky, soft hills as the midground, and the level's pictures.</summary>
+public static class Backdrop
+{
+    /// <summary>World units the view is tall (twice the camera's orthographic size).</summary>
+    const float ViewHeight = 10;
+
+    public static GameObject Sky(Scene scene, LevelLook look)
+    {
+        var sky = scene.Create("Background");
+        sky.transform.position = new Vector3(0, 0, 20);
+        // Wide enough for the widest window; the gradient only varies top to bottom.
+        sky.transform.localScale = new Vector3(40, ViewHeight + 1, 1);
+        sky.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -100; r.sprite = Pictures.Gradient(look.skyTop, look.skyBottom, 16, 256); });
+        var sprite = sky.GetComponent<SpriteRenderer>()!.sprite!;
+        sky.transform.localScale = new Vector3(40 / sprite.size.x, (ViewHeight + 1) / sprite.size.y, 1);
+        return sky;
+    }
+
+    public static GameObject Midground(Scene scene, LevelLook look)
+    {
+        var mid = scene.Create("Midground");
+        mid.transform.position = new Vector3(0, -3.6f, 10);
+        mid.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sortingOrder = -50;
+            r.sprite = Pictures.Hills(1600, 400, look.hillBack, look.hillFront);
+        });
+        var sprite = mid.GetComponent<SpriteRenderer>()!.sprite!;
+        float s = 32 / sprite.size.x;
+        mid.transform.localScale = new Vector3(s, s, 1);
+        return mid;
+    }
+
+    public static void Decorate(Scene scene, IEnumerable<Decoration> decorations, int layer)
+    {
+        foreach (var d in decorations)
+        {
+            var go = scene.Create(d.name, layer: layer);
+            go.transform.position = new Vector3(d.position.x, d.position.y, 0);
+            var sprite = d.picture();
+            float scale = d.size / MathF.Max(sprite.size.x, sprite.size.y);
+            go.transform.localScale = new Vector3(scale, scale, 1);
+            go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = d.order; });
+        }
+    }
+}

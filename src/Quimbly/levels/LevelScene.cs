@@ -1,0 +1,48 @@
+using Quimbly.Catalogue;
+using Quimbly.Session;
+using Quimbly.Sound;
+
+namespace Quimbly.Levels;
+
+/// <summary>A picture placed in a level: what it is, where, and how many world units its longer side spans.</summary>
+public sealed record Decoration(string name, Func<Sprite> picture, Vector2 position, float size, int order = 0);
+
+/// <summary>How a level's backdrop looks: its sky, its hills and the friendly things that fill it.</summary>
+public sealed record LevelLook(Color skyTop, Color skyBottom, Color hillBack, Color hillFront, Decoration[] decorations);
+
+/// <summary>
+/// The common frame of every level scene: the managers' loader, camera, sky, the "Midground" that slides at a
+/// level change, the "LevelManager" object, the canvases, and the level's pictures on the touchable layer.
+/// Each level adds its own play.
+/// </summary>
+public abstract class LevelScene : ListedScene
+{
+    public const int TouchableLayer = 8;
+
+    public int BuildIndex => Record.buildIndex;
+    protected abstract LevelLook Look { get; }
+
+    /// <summary>Adds the level's manager component to its "LevelManager" object.</summary>
+    protected abstract void AddManager(GameObject managerObject);
+
+    /// <summary>The level's own objects; by default its decorations.</summary>
+    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer);
+
+    public override void Build(Scene scene)
+    {
+        ManagerTemplates.AddLoader(scene);
+        var look = Look;
+        var cam = scene.Create("Main Camera", tag: "MainCamera");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
+        Backdrop.Sky(scene, look);
+        Backdrop.Midground(scene, look);
+        var managerObject = scene.Create("LevelManager", tag: "LevelManager");
+        AddManager(managerObject);
+        var manager = managerObject.GetComponent<LvlManager>();
+        if (manager is not null && Record.music is { } tune) manager.levelMusic = Music.Of(tune);
+        Ui.CreateCanvas("Canvas", 10);
+        Ui.CreateCanvas("WhiteCanvas", 50);
+        BuildPlay(scene);
+    }
+}
