@@ -1,14 +1,9 @@
 using Quimbly.Catalogue;
+using Quimbly.Scenery;
 using Quimbly.Session;
 using Quimbly.Sound;
 
 namespace Quimbly.Levels;
-
-/// <summary>A picture placed in a level: what it is, where, and how many world units its longer side spans.</summary>
-public sealed record Decoration(string name, Func<Sprite> picture, Vector2 position, float size, int order = 0);
-
-/// <summary>How a level's backdrop looks: its sky, its hills and the friendly things that fill it.</summary>
-public sealed record LevelLook(Color skyTop, Color skyBottom, Color hillBack, Color hillFront, Decoration[] decorations);
 
 /// <summary>
 /// The common frame of every level scene: the managers' loader, camera, sky, the "Midground" that slides at a

@@ -1,6 +1,7 @@
 using Quimbly.Catalogue;
 using Quimbly.Levels;
 using Quimbly.ParentArea.LevelSelection;
+using Quimbly.Scenery;
 using Quimbly.Session;
 using Quimbly.Settings;
 using Quimbly.Sound;

@@ -1,6 +1,6 @@
 using Quimbly.Catalogue;
 using Quimbly.Content;
-using Quimbly.Levels;
+using Quimbly.Scenery;
 
 namespace Quimbly.Session.Loading;
 

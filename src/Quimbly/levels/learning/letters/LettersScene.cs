@@ -1,7 +1,8 @@
 using Quimbly.Catalogue;
 using Quimbly.Content.Art;
-using Quimbly.Sound;
 using Quimbly.PlayPieces;
+using Quimbly.Scenery;
+using Quimbly.Sound;
 
 namespace Quimbly.Levels.Learning.Letters;
 

@@ -1,5 +1,6 @@
 using Quimbly.Catalogue;
 using Quimbly.Content.Art;
+using Quimbly.Scenery;
 
 namespace Quimbly.Levels.Play.Gems;
 

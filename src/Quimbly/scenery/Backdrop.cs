@@ -1,6 +1,12 @@
 using Quimbly.Content.Art;
 
-namespace Quimbly.Levels;
+namespace Quimbly.Scenery;
+
+/// <summary>A picture placed in a level: what it is, where, and how many world units its longer side spans.</summary>
+public sealed record Decoration(string name, Func<Sprite> picture, Vector2 position, float size, int order = 0);
+
+/// <summary>How a level's backdrop looks: its sky, its hills and the friendly things that fill it.</summary>
+public sealed record LevelLook(Color skyTop, Color skyBottom, Color hillBack, Color hillFront, Decoration[] decorations);
 
 /// <summary>The painted layers behind the play: a gradient sky, soft hills as the midground, and the level's pictures.</summary>
 public static class Backdrop
