@@ -31,10 +31,12 @@ sealed class FrameRenderer : IDisposable
         text = new TextDrawer(device, batch, fontFile);
     }
 
-    public static XnaColor Premultiplied(Quimbly.Engine.Color c)
+    public static XnaColor Premultiplied(Quimbly.Engine.Color c, BlendMode blend = BlendMode.Alpha)
     {
         float a = Math.Clamp(c.a, 0, 1);
-        return new XnaColor(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, a);
+        // The batch blends premultiplied colour (source + destination × (1 − source alpha)); a vertex alpha of 0
+        // keeps the picture's light and covers nothing, which is additive blending in the same draw call.
+        return new XnaColor(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, blend == BlendMode.Additive ? 0 : a);
     }
 
     /// <summary>World units to back-buffer pixels (top-left origin) for a camera at <paramref name="camera"/>.</summary>
@@ -108,7 +110,7 @@ sealed class FrameRenderer : IDisposable
             Vector2.Transform(new Vector2(x0, y0), toPixels), Vector2.Transform(new Vector2(x1, y0), toPixels),
             Vector2.Transform(new Vector2(x1, y1), toPixels), Vector2.Transform(new Vector2(x0, y1), toPixels),
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1),
-            Premultiplied(item.color));
+            Premultiplied(item.color, item.blend));
     }
 
     void DrawMesh(in DrawItem item, Matrix3x2 toPixels)
@@ -126,7 +128,7 @@ sealed class FrameRenderer : IDisposable
             int first = -1;
             for (int v = 0; v < mesh.vertexCount; v++)
             {
-                int at = MeshVertex(mesh, v, toPixels, entry, du, dv, tint);
+                int at = MeshVertex(mesh, v, toPixels, entry, du, dv, tint, item.blend);
                 if (v == 0) first = at;
             }
             for (int i = 0; i < mesh.indexCount; i += 3)
@@ -137,19 +139,19 @@ sealed class FrameRenderer : IDisposable
         for (int i = 0; i < mesh.indexCount; i += 3)
         {
             batch.Reserve(3, 3);
-            int a = MeshVertex(mesh, mesh.indices[i], toPixels, entry, du, dv, tint);
-            int b = MeshVertex(mesh, mesh.indices[i + 1], toPixels, entry, du, dv, tint);
-            int c = MeshVertex(mesh, mesh.indices[i + 2], toPixels, entry, du, dv, tint);
+            int a = MeshVertex(mesh, mesh.indices[i], toPixels, entry, du, dv, tint, item.blend);
+            int b = MeshVertex(mesh, mesh.indices[i + 1], toPixels, entry, du, dv, tint, item.blend);
+            int c = MeshVertex(mesh, mesh.indices[i + 2], toPixels, entry, du, dv, tint, item.blend);
             batch.Triangle(a, b, c);
         }
     }
 
-    int MeshVertex(Mesh mesh, int v, Matrix3x2 toPixels, AtlasEntry entry, float du, float dv, Quimbly.Engine.Color tint)
+    int MeshVertex(Mesh mesh, int v, Matrix3x2 toPixels, AtlasEntry entry, float du, float dv, Quimbly.Engine.Color tint, BlendMode blend)
     {
         var p = mesh.positions[v];
         var t = mesh.uvs[v];
         return batch.Vertex(Vector2.Transform(new Vector2(p.x, p.y), toPixels),
-            new Vector2(entry.u0 + t.x * du, entry.v0 + t.y * dv), Premultiplied(mesh.colors[v] * tint));
+            new Vector2(entry.u0 + t.x * du, entry.v0 + t.y * dv), Premultiplied(mesh.colors[v] * tint, blend));
     }
 
     public void Dispose()

@@ -5,6 +5,12 @@ namespace Quimbly.Engine;
 public enum DrawKind : byte { Sprite, Mesh, Text }
 
 /// <summary>
+/// How a picture meets what is behind it: laid over it (the picture's alpha covers), or added to it as light
+/// (glows, sparks and fireworks brighten what they pass and never darken it; black adds nothing).
+/// </summary>
+public enum BlendMode : byte { Alpha, Additive }
+
+/// <summary>
 /// One thing to draw. World items are in world units; screen items (UI) in pixels from the lower-left.
 /// Sorted by space (world first), sorting layer, order in layer, then depth (farther first), then creation.
 /// </summary>
@@ -21,6 +27,7 @@ public struct DrawItem
     public Sprite? sprite;
     public Color color;
     public bool flipX, flipY;
+    public BlendMode blend;
     /// <summary>Visible part of the sprite, 0–1 from its top-left (fill amounts, scrolling).</summary>
     public Rect uv;
     /// <summary>A <see cref="Mesh"/> for Mesh items, a <see cref="TextItem"/> for Text items.</summary>

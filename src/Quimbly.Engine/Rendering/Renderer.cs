@@ -10,6 +10,8 @@ public abstract class Renderer : Behaviour
 
     public int sortingLayerID;
     public int sortingOrder;
+    /// <summary>Laid over the scene (the default) or added to it as light.</summary>
+    public BlendMode blend;
 
     public string sortingLayerName
     {
@@ -36,6 +38,7 @@ public abstract class Renderer : Behaviour
         it.kind = kind;
         it.sortingLayer = sortingLayerID;
         it.sortingOrder = sortingOrder;
+        it.blend = blend;
         var m = transform.localToWorldMatrix;
         it.depth = m.M43;
         it.tieBreak = creation;

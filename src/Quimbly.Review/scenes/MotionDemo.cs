@@ -49,7 +49,7 @@ public sealed class MotionDemo : SceneBuilder
             e.startSpeed = new FloatRange(2, 6); e.startLifetime = new FloatRange(0.6f, 1.2f); e.startSize = new FloatRange(0.15f, 0.4f);
             e.gravityModifier = 0.6f; e.rotationSpeed = new FloatRange(-180, 180); e.sprite = MotionDemoArt.Spark;
             e.colorOverLifetime = Gradient.FadeOut(Color.white); e.sizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0.2f);
-            e.sortingOrder = 40; e.maxParticles = 2000;
+            e.sortingOrder = 40; e.maxParticles = 2000; e.blend = BlendMode.Additive;
         });
 
         var rain = scene.Create("Rain2D").AddComponent<RainEffect>(r => { r.intensity = 0.45f; r.wind = true; });

@@ -145,4 +145,14 @@ public class LineAndQuadRendererTests
         go.transform.position = new Vector3(-5, 0, 0);
         Assert.Equal(-6, Vertices(Drawn(host)).Min(p => p.x), 3);
     }
+
+    [Fact]
+    public void A_renderer_set_to_add_light_marks_its_draw_item_additive()
+    {
+        using var host = MotionWorld.Empty();
+        var glow = Line(new Vector3(0, 0), new Vector3(1, 0));
+        Assert.Equal(BlendMode.Alpha, Drawn(host).blend);
+        glow.blend = BlendMode.Additive;
+        Assert.Equal(BlendMode.Additive, Drawn(host).blend);
+    }
 }
