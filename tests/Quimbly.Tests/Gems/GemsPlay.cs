@@ -44,6 +44,7 @@ public static class GemsPlay
                     if (gem is not null) { gem.LeaveCell(); EngineObject.DestroyImmediate(gem.gameObject); }
                     continue;
                 }
+                Assert.True(gem is not null, $"cell {r}_{c} has no gem to lay");
                 gem!.UpdateGemID(m.gemInUseArray[ch - '0']);
             }
     }

@@ -131,8 +131,10 @@ public sealed class GemControl : Behaviour
         if (!moveToLocation) return;
         var p = transform.position;
         float distance = Vector3.Distance(p, targetLocation);
-        if (distance > allowedDistanceDifference) transform.position = Vector3.MoveTowards(p, targetLocation, speed * Time.deltaTime);
-        else moveToLocation = false;
+        if (distance > allowedDistanceDifference) { transform.position = Vector3.MoveTowards(p, targetLocation, speed * Time.deltaTime); return; }
+        moveToLocation = false;
+        // Home in its cell it sits exactly on the grid.
+        if (!flyingToLock) transform.position = targetLocation;
     }
 
     protected override void OnDestroy() => LeaveCell();
