@@ -92,7 +92,7 @@ public class MendTests
         Assert.NotEmpty(flying);
         EngineObject.Destroy(kindLock.gameObject);
         game.Step(2);
-        Assert.All(flying, g => Assert.False(g.Exists()));
+        Assert.All(flying, g => Assert.True(g.parked));
         Assert.Equal(0, Manager.flyingGems.childCount);
     }
 

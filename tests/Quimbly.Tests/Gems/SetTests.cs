@@ -62,7 +62,7 @@ public class SetTests
             Assert.Equal("Opened", animator.currentStateName);
             Assert.Equal(rumbles + 1, game.host.Device.Vibrations);
             Assert.Contains(AudioMixer.main.ActiveVoices, v => v.clip == GemsSounds.Fanfare);
-            Assert.Empty(Filled());
+            Assert.True(!Filled().Any(), string.Join("; ", Filled().Select(c => $"{c.name} k{c.gemID} gem {c.gem?.gemID} parked {c.gem?.parked} locks {string.Join(",", Locks.Select(l => l.gemID + ":" + l.noOfGemsOutstanding + ":" + l.Exists()))}")));
 
             // Asking again while it is open changes nothing: one new set comes, 2.5 s after it opened.
             box.PlayUnlockAnimation();

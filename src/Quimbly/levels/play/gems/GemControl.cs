@@ -29,12 +29,55 @@ public sealed class GemControl : Behaviour
     public int Row => row;
     public int Column => column;
 
+    /// <summary>Off the screen, hidden and untouchable, waiting to be dealt again.</summary>
+    public bool parked;
+    /// <summary>The sensor its lock catches it by, on only while it flies.</summary>
+    public Collider2D? flightSensor;
+
     GemTouchControl? touch;
+    Touchable? touchable;
+    int restingOrder;
+    const float WobbleSeconds = 0.35f;
+    float wobbleLeft;
 
     protected override void Awake()
     {
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         touch = GetComponent<GemTouchControl>();
+        touchable = GetComponent<Touchable>();
+        restingOrder = spriteRenderer?.sortingOrder ?? 0;
+    }
+
+    internal void Park(Transform holder, Vector3 at)
+    {
+        parked = true;
+        moveToLocation = flyingToLock = false;
+        targetLock = null;
+        if (flightSensor is not null) flightSensor.enabled = false;
+        if (spriteRenderer is not null) spriteRenderer.enabled = false;
+        if (touchable is not null) touchable.enabled = false;
+        transform.SetParent(holder, false);
+        transform.position = at;
+    }
+
+    /// <summary>Back to a fresh gem with no kind and no cell, shown and touchable, to be dealt again.</summary>
+    internal void ResetForReuse()
+    {
+        parked = false;
+        gemID = row = column = -1;
+        targetLock = null;
+        flyingToLock = collected = moveToLocation = false;
+        wobbleLeft = 0;
+        if (spriteRenderer is not null) { spriteRenderer.sortingOrder = restingOrder; spriteRenderer.enabled = true; }
+        if (touchable is not null) touchable.enabled = true;
+        if (touch is not null) touch.suspendTouch = false;
+    }
+
+    /// <summary>Off the screen: back to the manager to be dealt again, or gone when there is none.</summary>
+    void Remove()
+    {
+        if (GemLvlManager.instance is { } m) m.RemoveGem(this);
+        else Destroy(gameObject);
     }
 
     static GemLvlManager? Manager => GemLvlManager.instance;
@@ -87,11 +130,12 @@ public sealed class GemControl : Behaviour
         if (m is null) { Destroy(gameObject); return; }
         m.CreateBurst(transform.position, gemID);
         var myLock = m.FindRelatedGemLock(gemID);
-        if (myLock is null) Destroy(gameObject);
+        if (myLock is null) Remove();
         else
         {
             targetLock = myLock;
             flyingToLock = true;
+            if (flightSensor is not null) flightSensor.enabled = true;
             if (m.flyingGems is not null)
             {
                 transform.SetParent(m.flyingGems, true);
@@ -113,16 +157,30 @@ public sealed class GemControl : Behaviour
         cell.gemID = -1;
     }
 
+    /// <summary>A little shake and a soft tink: the answer of a gem that cannot go.</summary>
+    public void Wobble()
+    {
+        if (parked || wobbleLeft > 0) return;
+        wobbleLeft = WobbleSeconds;
+        Quimbly.Sound.SoundManager.instance?.PlaySingleEfxGrTwo(GemsSounds.Ping(0));
+    }
+
     protected override void Update()
     {
+        if (parked) return;
+        if (wobbleLeft > 0)
+        {
+            wobbleLeft = MathF.Max(0, wobbleLeft - Time.deltaTime);
+            float k = 1 - wobbleLeft / WobbleSeconds;
+            transform.rotation = Quaternion.Euler(0, 0, 14 * MathF.Sin(k * MathF.PI * 4) * (1 - k));
+        }
         if (flyingToLock && !collected)
         {
             if (!targetLock.Exists())
             {
                 // The lock has gone into the box: burst here rather than wait at an empty slot.
                 Manager?.CreateBurst(transform.position, gemID);
-                collected = true;
-                Destroy(gameObject);
+                Remove();
                 return;
             }
             targetLocation = targetLock.transform.position;

@@ -6,7 +6,7 @@ namespace Quimbly.Levels.Play.Gems;
 /// A padlock that wants a number of gems of its kind. Every gem of its kind that flies into it is taken, with a
 /// pulse and a plink, and the counter counts down; when it wants no more it empties its counter, makes the
 /// rest of its kind untouchable, rings open and flies into the treasure box. There it flashes, the leftover
-/// gems of its kind burst, and it is gone; the last lock in opens the box.
+/// gems of its kind burst, and it is gone; the last lock of the set in opens the box.
 /// </summary>
 public sealed class GemLockControl : Behaviour, ITriggerEnter2D
 {
@@ -29,7 +29,8 @@ public sealed class GemLockControl : Behaviour, ITriggerEnter2D
     public AudioSource? collectAudioSource;
     public AudioClip? collectClip;
 
-    bool arrived;
+    /// <summary>Has flown into the treasure box.</summary>
+    public bool inBox;
 
     /// <summary>Counter texts for the counts a lock can show, made once.</summary>
     static readonly string[] Counts = Enumerable.Range(0, 100).Select(i => i.ToString()).ToArray();
@@ -70,9 +71,9 @@ public sealed class GemLockControl : Behaviour, ITriggerEnter2D
         var gem = other.GetComponent<GemControl>();
         // Only a gem of this kind on its way to a lock counts: gems resting on the board or pouring into it pass by.
         if (gem is null || gem.collected || !gem.flyingToLock || gem.gemID != gemID) return;
-        gem.collected = true;
         noOfGemsCollected++;
-        Destroy(gem.gameObject);
+        if (GemLvlManager.instance is { } m) m.RemoveGem(gem);
+        else { gem.collected = true; Destroy(gem.gameObject); }
         TriggerAnimation(PULSE_UP);
         if (collectAudioSource is not null && collectClip is not null)
         {
@@ -122,13 +123,14 @@ public sealed class GemLockControl : Behaviour, ITriggerEnter2D
     /// <summary>In the box: a flash, the leftover gems of its kind burst, the lock goes, and the last one opens the box.</summary>
     void Arrive()
     {
-        if (arrived) return;
-        arrived = true;
+        if (inBox) return;
+        inBox = true;
         var m = GemLvlManager.instance;
         if (m is null) { Destroy(gameObject); return; }
         m.CreateUnlockEfx(transform.position);
         m.KillSameGames(gemID);
         Destroy(gameObject);
-        if (m.TresureCanBeOpen()) m.tresureBoxControl?.PlayUnlockAnimation();
+        // The box opens for the last of the set to arrive, so no lock is still on its way when the next set comes.
+        if (m.TresureCanBeOpen() && m.AllLocksInBox()) m.tresureBoxControl?.PlayUnlockAnimation();
     }
 }

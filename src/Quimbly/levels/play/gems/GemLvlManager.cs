@@ -45,6 +45,12 @@ public sealed class GemLvlManager : LvlManager<GemLvlManager>, IBigFluffyLooks
     readonly List<CellControl> cells = new();
     readonly List<int> dealt = new();
     readonly Stack<GameObject> idleBursts = new();
+    /// <summary>
+    /// Gems that have left the board, parked out of sight to be dealt again: a set of 66 is neither made anew
+    /// nor its shapes rebuilt in the physics world each time.
+    /// </summary>
+    readonly Stack<GemControl> idleGems = new();
+    static readonly Vector3 Parking = new(0, -60, 0);
     int pingFrame = -1, pingsThisFrame;
 
     protected override void Start()
@@ -104,11 +110,10 @@ public sealed class GemLvlManager : LvlManager<GemLvlManager>, IBigFluffyLooks
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if (cell.notInUse || gemPrefab is null) continue;
+            if (cell.notInUse) continue;
             var at = cell.transform.position;
             var start = pPosition ?? at;
-            var go = Instantiate(gemPrefab, start, Quaternion.identity, cell.transform);
-            var gem = go.GetComponent<GemControl>();
+            var gem = TakeGem(cell, start);
             if (gem is null) continue;
             cell.gem = gem;
             gem.UpdateValues(cell.row, cell.column, start, at);
@@ -232,8 +237,35 @@ public sealed class GemLvlManager : LvlManager<GemLvlManager>, IBigFluffyLooks
         cell.gem = null;
         if (!gem.Exists()) return;
         CreateBurst(gem.transform.position, gem.gemID);
+        RemoveGem(gem);
+    }
+
+    /// <summary>A gem for <paramref name="cell"/> at <paramref name="start"/>: one kept from before, or a new one.</summary>
+    GemControl? TakeGem(CellControl cell, Vector3 start)
+    {
+        while (idleGems.Count > 0)
+        {
+            var kept = idleGems.Pop();
+            if (!kept.Exists()) continue;
+            var t = kept.transform;
+            t.SetParent(cell.transform, false);
+            t.localScale = Vector3.one;
+            t.rotation = Quaternion.identity;
+            t.position = start;
+            kept.ResetForReuse();
+            return kept;
+        }
+        return gemPrefab is null ? null : Instantiate(gemPrefab, start, Quaternion.identity, cell.transform).GetComponent<GemControl>();
+    }
+
+    /// <summary>Takes a gem off the screen (collected, burst or cleared); it waits, hidden, to be dealt again.</summary>
+    public void RemoveGem(GemControl gem)
+    {
+        gem.LeaveCell();
         gem.collected = true;
-        Destroy(gem.gameObject);
+        if (!gem.Exists() || gem.parked) return;
+        gem.Park(transform, Parking);
+        idleGems.Push(gem);
     }
 
     /// <summary>The gems of kind <paramref name="pGemID"/> on the board can no longer be touched.</summary>
@@ -252,6 +284,14 @@ public sealed class GemLvlManager : LvlManager<GemLvlManager>, IBigFluffyLooks
     {
         for (int i = 0; i < gemLockControlArray.Count; i++)
             if (gemLockControlArray[i].noOfGemsOutstanding > 0) return false;
+        return true;
+    }
+
+    /// <summary>Every lock of this set has flown into the box.</summary>
+    public bool AllLocksInBox()
+    {
+        for (int i = 0; i < gemLockControlArray.Count; i++)
+            if (!gemLockControlArray[i].inBox) return false;
         return true;
     }
 

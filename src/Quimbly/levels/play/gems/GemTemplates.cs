@@ -26,9 +26,12 @@ public static class GemTemplates
     {
         go.layer = Touchable;
         go.AddComponent<SpriteRenderer>(r => r.sortingOrder = 10);
-        go.AddComponent<BoxCollider2D>(b => { b.size = new Vector2(GemBox, GemBox); b.isTrigger = true; });
+        // A solid box to press; a small sensor, switched on only while the gem flies, for its lock to catch it by.
+        // Only flying gems carry a sensor, so a lock crossing the board tests nothing against the resting gems.
+        go.AddComponent<BoxCollider2D>(b => b.size = new Vector2(GemBox, GemBox));
+        var catchable = go.AddComponent<CircleCollider2D>(c => { c.radius = 0.3f; c.isTrigger = true; c.enabled = false; });
         go.AddComponent<Touchable>();
-        go.AddComponent<GemControl>(g => g.speed = 9);
+        go.AddComponent<GemControl>(g => { g.speed = 9; g.flightSensor = catchable; });
         go.AddComponent<GemTouchControl>();
     });
 
@@ -54,7 +57,8 @@ public static class GemTemplates
     {
         go.layer = Touchable;
         go.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.gravityScale = 0; });
-        go.AddComponent<CircleCollider2D>(c => { c.radius = 0.72f; c.isTrigger = true; });
+        // Solid, so it meets only the sensors of flying gems, never the resting ones it crosses on its way to the box.
+        go.AddComponent<CircleCollider2D>(c => c.radius = 0.72f);
         go.AddComponent<Touchable>();
         var unlock = go.AddComponent<AudioSource>(a => { a.clip = GemsSounds.Unlock; a.playOnAwake = false; a.volume = 0.9f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         var small = go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.7f; a.outputAudioMixerGroup = AudioMixer.main.effects; });

@@ -2,7 +2,10 @@ using Quimbly.PlayPieces;
 
 namespace Quimbly.Levels.Play.Gems;
 
-/// <summary>A press on a gem sends it (and every gem of its kind joined to it) to its lock, unless touch is suspended.</summary>
+/// <summary>
+/// A press on a gem sends it (and every gem of its kind joined to it) to its lock. While touch is suspended
+/// (the gem is on its way, or its kind's lock is full) the gem stays where it is and only wobbles and tinks.
+/// </summary>
 public sealed class GemTouchControl : Behaviour
 {
     public GemControl? gemControl;
@@ -17,7 +20,7 @@ public sealed class GemTouchControl : Behaviour
 
     public void pressProceed()
     {
-        if (suspendTouch) return;
+        if (suspendTouch) { gemControl?.Wobble(); return; }
         gemControl?.DestroyThisObject();
     }
 }

@@ -72,7 +72,7 @@ public sealed class GemsScene : LevelScene
         DuckTemplate.Pond(scene, new Vector3(left, -3.9f, 0), TouchableLayer);
 
         BigFluffyTemplate.Build(scene, right: false, y: 3.3f, TouchableLayer);
-        scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => r.rippleEffect = RippleTemplate.Ripple);
+        scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => { r.rippleEffect = RippleTemplate.Ripple; r.onlyOnEmptySpace = true; });
         var twinkle = scene.Create("GemTwinkle");
         var glint = GemTemplates.Child(twinkle, "Glint", 0);
         var glintPicture = glint.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Sparkle(96, Color.white); r.sortingOrder = 30; r.blend = BlendMode.Additive; r.enabled = false; });
