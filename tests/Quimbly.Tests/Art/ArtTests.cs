@@ -79,3 +79,17 @@ public class ArtTests
         Assert.True(File.Exists(path));
     }
 }
+
+public class SizedSpriteTests
+{
+    [Fact]
+    public void A_picture_shown_at_another_height_shares_the_painting_and_is_made_once()
+    {
+        var letter = Pictures.Letter('Q', Palette.Berry, 256);
+        var tall = SizedSprite.Tall(letter, 1.5f);
+        Assert.Same(letter, tall.source);
+        Assert.Equal(1.5f, tall.size.y, 4);
+        Assert.Same(tall, SizedSprite.Tall(letter, 1.5f));
+        Assert.NotSame(tall, SizedSprite.Tall(letter, 2f));
+    }
+}
