@@ -163,3 +163,24 @@ public sealed class MainMenuTests : IDisposable
         Assert.NotNull(GameObject.Find("StartButton"));
     }
 }
+
+public sealed class MenuFadeTests : IDisposable
+{
+    readonly MenuWorld menu = new();
+    public void Dispose() => menu.Dispose();
+
+    [Theory]
+    [InlineData("ExitButton")]
+    [InlineData("MusicSound")]
+    public void Once_play_is_pressed_the_fading_menu_takes_no_more_presses(string button)
+    {
+        var at = MenuWorld.CentreOf(button);
+        bool musicWasOff = menu.Settings.musicSoundIsOff;
+        menu.Click("StartButton");
+        menu.game.Run(0.3f);
+        menu.Click(at);
+        Assert.Null(GameObject.Find("ParentGatewayMenu"));
+        Assert.Equal(musicWasOff, menu.Settings.musicSoundIsOff);
+        Assert.True(menu.game.host.RunUntil(() => menu.game.ActiveIndex == LevelCatalog.Day, 4));
+    }
+}

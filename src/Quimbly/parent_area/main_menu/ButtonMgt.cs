@@ -25,7 +25,17 @@ public sealed partial class ButtonMgt : Behaviour
     /// <summary>The click of every menu button (silent while effect sounds are off).</summary>
     public static void Click() => SoundManager.instance?.PlaySingleEfxGrOne(Settings?.btnClickSound);
 
-    public void StartGame() => Settings?.StartGame();
+    /// <summary>Starts the session; from then on, while the menu fades out, its buttons take no more presses.</summary>
+    public void StartGame()
+    {
+        if (Settings?.StartGame() != true) return;
+        foreach (var canvas in FindObjectsOfType<Canvas>(true))
+        {
+            var group = canvas.GetComponent<CanvasGroup>() ?? canvas.gameObject.AddComponent<CanvasGroup>();
+            group.interactable = false;
+            group.blocksRaycasts = false;
+        }
+    }
     public void OpenLevelSettingsMenu() => Click();
     public void OpenSettingsMenu() => Click();
     public void OpenInfoMenu() => Click();
