@@ -1,3 +1,4 @@
+using Quimbly.ParentArea.MainMenu;
 using Quimbly.Catalogue;
 using Quimbly.Content.Art;
 using Quimbly.Content;
@@ -124,6 +125,8 @@ public sealed class MainMenuTests : IDisposable
         Assert.NotEqual(before, after);
         Assert.Equal(0, after[0]);
         Assert.Equal(Enumerable.Range(1, 17), after.Skip(1).Order());
+        Assert.Equal(new[] { ButtonMgt.SHUFFLED_TOAST }, menu.Device.Toasts);
+        Assert.True(Tween.IsTweening(MenuWorld.Find("ShuffleButton").transform), "the button gives no sign");
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public static class MainPanel
 
         Row(p, 0, "MusicSound", MenuArt.Sound(true), "Music", buttons.SetMusicSound);
         Row(p, 1, "LockScreen", MenuArt.CheckBox(true), "Screen lock", buttons.SetLockScreen);
-        Row(p, 2, "ShuffleButton", MenuArt.RoundButton(MenuArt.Purple, "🔀", 180), "Shuffle", buttons.RandomizeLevels);
+        Row(p, 2, "ShuffleButton", MenuArt.RoundButton(MenuArt.Purple, "🔀", 180), "Shuffle", () => buttons.RandomizeLevels(GameObject.Find("ShuffleButton")?.transform));
         var levels = Row(p, 3, "LevelsButton", MenuArt.RoundButton(MenuArt.Orange, "🧩", 180), "Levels", () => Open(buttons.OpenLevelSettingsMenu, screens, open.levels));
         Row(p, 4, "SettingsButton", MenuArt.RoundButton(MenuArt.Yellow, "⚙️", 180), "Settings", () => Open(buttons.OpenSettingsMenu, screens, open.settings));
         Row(p, 5, "InfoButton", MenuArt.RoundButton(MenuArt.Pink, "ℹ️", 180), "Grown-ups", () => Open(buttons.OpenInfoMenu, screens, open.info));
