@@ -1,4 +1,5 @@
 using Quimbly.Content.Art;
+using Quimbly.PlayPieces;
 
 namespace Quimbly.Levels.Play.Gems;
 
@@ -6,6 +7,7 @@ namespace Quimbly.Levels.Play.Gems;
 /// The treasure chest: a wooden body with a face, its lid, the golden light that pours out while it is open,
 /// and the point at its mouth where the locks fly in and the new gems pour out. Its state machine opens on
 /// "Open" (lid thrown back, light shining, an amazed face) and shuts on "Close"; shut, it peeks now and then.
+/// It is also the level's treasure: every press on it throws coins.
 /// </summary>
 public static class TreasureBoxTemplate
 {
@@ -31,6 +33,9 @@ public static class TreasureBoxTemplate
         mouth.transform.localPosition = new Vector3(0, 0.85f, 0);
         box.AddComponent<AudioSource>(a => { a.clip = GemsSounds.Pour; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         box.AddComponent<Animator>(a => a.runtimeAnimatorController = Machine.Value);
+        // Pressed, the chest throws a burst of coins from where it was touched.
+        var coins = CoinBurstTemplate.Bursts(box.transform);
+        box.AddComponent<TreasureTouchControl>(t => t.coinList = coins);
         return box.AddComponent<TresureBoxControl>(t =>
         {
             t.unlockAnimationTrigger = OPEN;
