@@ -12,13 +12,14 @@ public static class DuckTemplate
     public static readonly string[] Moves = { "Quack", "Spin", "Flap" };
     static readonly Color Mother = Color.Hex("#FFD43B"), Duckling = Color.Hex("#FFE98A");
 
-    public static void Pond(Scene scene, Vector3 at, int layer)
+    public static GameObject Pond(Scene scene, Vector3 at, int layer)
     {
         var pond = scene.Create("Pond", layer: layer);
         pond.transform.position = at;
-        pond.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Pond(3.3f); r.sortingOrder = 5; });
-        Duck(pond, "MotherDuck", new Vector3(-0.55f, 0.3f, 0), 1.35f, Mother, 0.55f, 9, new[] { GemsSounds.Quack, GemsSounds.DoubleQuack, Sfx.Splash });
-        Duck(pond, "Duckling", new Vector3(0.85f, 0.18f, 0), 0.85f, Duckling, 0.35f, 7, new[] { GemsSounds.Peep, GemsSounds.Peep, Sfx.Splash });
+        pond.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Pond(3.1f); r.sortingOrder = 5; });
+        Duck(pond, "MotherDuck", new Vector3(-0.5f, 0.3f, 0), 1.3f, Mother, 0.45f, 9, new[] { GemsSounds.Quack, GemsSounds.DoubleQuack, Sfx.Splash });
+        Duck(pond, "Duckling", new Vector3(0.8f, 0.18f, 0), 0.82f, Duckling, 0.3f, 7, new[] { GemsSounds.Peep, GemsSounds.Peep, Sfx.Splash });
+        return pond;
     }
 
     static void Duck(GameObject pond, string name, Vector3 at, float width, Color colour, float reach, float period, AudioClip[] clips)

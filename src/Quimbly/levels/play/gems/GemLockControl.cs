@@ -28,6 +28,9 @@ public sealed class GemLockControl : Behaviour, ITriggerEnter2D
     /// <summary>A second, small source for the plink of each gem taken and the rattle of a press.</summary>
     public AudioSource? collectAudioSource;
     public AudioClip? collectClip;
+    /// <summary>The counter's badge, which turns to a tick once the lock has all it wants.</summary>
+    public SpriteRenderer? badge;
+    public Sprite? doneBadge;
 
     /// <summary>Has flown into the treasure box.</summary>
     public bool inBox;
@@ -97,6 +100,7 @@ public sealed class GemLockControl : Behaviour, ITriggerEnter2D
         var m = GemLvlManager.instance;
         m?.SuspendGemTouch(gemID);
         if (counterText is not null) counterText.text = "";
+        if (badge is not null && doneBadge is not null) badge.sprite = doneBadge;
         var box = m?.tresureBoxControl;
         SetTargetLocation(box?.lockPosition is { } p && p.Exists() ? p.transform.position : transform.position);
         if (UnlockAudioSource is not null)

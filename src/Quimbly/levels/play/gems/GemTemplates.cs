@@ -71,7 +71,7 @@ public static class GemTemplates
         var gemPicture = gem.AddComponent<SpriteRenderer>(r => r.sortingOrder = 21);
         var badge = Child(visual, "Badge", 0);
         badge.transform.localPosition = new Vector3(0.6f, -0.7f, 0);
-        badge.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Badge(0.68f); r.sortingOrder = 22; });
+        var badgePicture = badge.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Badge(0.68f); r.sortingOrder = 22; });
         var counter = badge.AddComponent<TextLabel>(t => { t.fontSize = 0.46f; t.color = Color.Hex("#5A3DB0"); t.sortingOrder = 23; });
 
         go.AddComponent<GemLockControl>(l =>
@@ -82,6 +82,8 @@ public static class GemTemplates
             l.UnlockAudioSource = unlock;
             l.collectAudioSource = small;
             l.collectClip = GemsSounds.Collect;
+            l.badge = badgePicture;
+            l.doneBadge = GemsArt.DoneBadge(0.68f);
         });
         go.AddComponent<GemLockTouchControl>(t => t.jiggleClip = GemsSounds.Jiggle);
     });

@@ -296,6 +296,18 @@ public static class GemsArt
         Ink.Body(c, p, Color.white, 8, 0.6f, Color.Hex("#7453C2"));
     }), unitsWide);
 
+    /// <summary>The badge of a lock that has all it wants: a green disc with a white tick.</summary>
+    public static Sprite DoneBadge(float unitsWide) => SizedSprite.Tall(Once("DoneBadge", 120, 120, c =>
+    {
+        using var p = Shape.Circle(60, 60, 54);
+        Ink.Body(c, p, Color.Hex("#3DBE6B"), 8, 0.8f);
+        using var tick = Ink.Stroke(Color.white, 14);
+        using var b = new SKPathBuilder();
+        b.MoveTo(34, 62); b.LineTo(52, 80); b.LineTo(86, 42);
+        using var path = b.Detach();
+        c.DrawPath(path, tick);
+    }), unitsWide);
+
     // ---- the treasure chest ----
 
     static readonly Color Wood = Color.Hex("#C47A3A"), Band = Color.Hex("#FFC93C");

@@ -59,17 +59,23 @@ public sealed class GemsScene : LevelScene
     {
         base.BuildPlay(scene);
         var m = manager ?? throw new InvalidOperationException("The Gems manager is made before its play objects");
-        var view = Camera.main?.WorldRect ?? new Rect(-8.9f, -5, 17.8f, 10);
-
         m.flyingGems = scene.Create("FlyingGems").transform;
         float pitch = GemTemplates.GemBox + 0.05f;
-        float boardLeft = BoardX - GemLvlManager.noOfColumns * pitch / 2, boardRight = BoardX + GemLvlManager.noOfColumns * pitch / 2;
-        float left = (view.xMin + boardLeft) / 2, right = (boardRight + view.xMax) / 2;
+        float halfBoard = GemLvlManager.noOfColumns * pitch / 2;
 
         Board(scene, m, pitch);
-        m.gemLockPositionArray = LockSlots(scene, right);
-        m.tresureBoxControl = TreasureBoxTemplate.Build(scene, new Vector3(left, 0.3f, 0), TouchableLayer);
-        DuckTemplate.Pond(scene, new Vector3(left, -3.9f, 0), TouchableLayer);
+        m.gemLockPositionArray = LockSlots(scene, out var slots);
+        m.tresureBoxControl = TreasureBoxTemplate.Build(scene, new Vector3(0, 0.3f, 0), TouchableLayer);
+        var pond = DuckTemplate.Pond(scene, new Vector3(0, -3.9f, 0), TouchableLayer);
+        // The columns beside the board follow the window's width.
+        scene.Create("Layout").AddComponent<GemsLayout>(l =>
+        {
+            l.boardLeft = BoardX - halfBoard;
+            l.boardRight = BoardX + halfBoard;
+            l.chest = m.tresureBoxControl.transform;
+            l.pond = pond.transform;
+            l.lockSlots = slots.transform;
+        });
 
         BigFluffyTemplate.Build(scene, right: false, y: 3.3f, TouchableLayer);
         scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => { r.rippleEffect = RippleTemplate.Ripple; r.onlyOnEmptySpace = true; });
@@ -100,16 +106,16 @@ public sealed class GemsScene : LevelScene
         }
     }
 
-    /// <summary>Three slots down the right column, each a soft pad the lock stands on.</summary>
-    static List<GameObject> LockSlots(Scene scene, float x)
+    /// <summary>Three slots down the right column (placed across by the layout), each a soft pad the lock stands on.</summary>
+    static List<GameObject> LockSlots(Scene scene, out GameObject column)
     {
         var slots = new List<GameObject>();
-        var column = scene.Create("LockSlots", layer: TouchableLayer);
+        column = scene.Create("LockSlots", layer: TouchableLayer);
         for (int i = 0; i < GemLvlManager.noOfgemInUse; i++)
         {
             var slot = new GameObject("LockSlot" + i) { layer = TouchableLayer };
             slot.transform.SetParent(column.transform, false);
-            slot.transform.position = new Vector3(x, BoardY + LockSpacing * (1 - i), 0);
+            slot.transform.localPosition = new Vector3(0, BoardY + LockSpacing * (1 - i), 0);
             var pad = GemTemplates.Child(slot, "Pad", TouchableLayer);
             pad.transform.localPosition = new Vector3(0, -0.15f, 0);
             pad.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.LockSlot(1.95f); r.sortingOrder = 2; });

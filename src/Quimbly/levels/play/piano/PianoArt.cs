@@ -89,6 +89,10 @@ public static class PianoArt
     /// <summary>A flying note, white so its key's colour tints it: a single quaver, or a beamed pair.</summary>
     public static Sprite Note(bool beamed, float unitsTall) => SizedSprite.Tall(Once("Note" + beamed, 128, 128, c => PaintNotes(c, 128, Color.white, beamed, outline: true)), unitsTall);
 
+    /// <summary>A note painted in <paramref name="color"/> (the sky's decorations).</summary>
+    public static Sprite Note(bool beamed, float unitsTall, Color color) =>
+        SizedSprite.Tall(Once($"Note{beamed}{Ink.Sk(color)}", 128, 128, c => PaintNotes(c, 128, color, beamed, outline: true)), unitsTall);
+
     static void PaintNotes(SKCanvas c, float s, Color ink, bool beamed, bool outline = false)
     {
         using var b = new SKPathBuilder();
@@ -203,8 +207,8 @@ public static class PianoArt
         b.CubicTo(10, 64, 8, 24, 32, 4);
         b.Close();
         using var vane = b.Detach();
-        using (var fill = Ink.Vertical(Color.white, Color.Hex("#FFE9D2"), 0, 90)) c.DrawPath(vane, fill);
-        using (var edge = Ink.Stroke(Color.Hex("#E8C9A8"), 3)) c.DrawPath(vane, edge);
+        using (var fill = Ink.Vertical(Color.white, Color.Hex("#FFD9B0"), 0, 90)) c.DrawPath(vane, fill);
+        using (var edge = Ink.Stroke(Color.Hex("#C99A6A"), 4)) c.DrawPath(vane, edge);
         using var quill = Ink.Stroke(Color.Hex("#D9B48C"), 3);
         c.DrawLine(32, 12, 33, 94, quill);
     }), unitsTall);

@@ -14,8 +14,6 @@ namespace Quimbly.Levels.Play.Piano;
 /// </summary>
 public sealed class PianoScene : LevelScene
 {
-    const float KeyTop = -0.9f, WhiteHeight = 3.7f, BlackHeight = 2.25f, Gap = 0.08f;
-    const float LidTop = 0.25f, PianoBottom = -4.95f;
     static readonly Color Lacquer = Color.Hex("#6A4CE0"), Gold = Color.Hex("#FFD45C"), BlackRest = Color.Hex("#3A2C4F");
 
     /// <summary>The white keys' colours, C to C, each pressed in full and resting in a pastel of it.</summary>
@@ -40,8 +38,10 @@ public sealed class PianoScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#FFB8A8"), Color.Hex("#FFEDE8"), Color.Hex("#FF9E8A"), Color.Hex("#F07F6A"),
         new Decoration[]
     {
-        new("Note", () => Pictures.Emoji("1F3B5"), new(3.8f, 3.4f), 1.0f, -40),
-        new("Note", () => Pictures.Emoji("1F3B6"), new(-1.6f, 3.9f), 1.0f, -40),
+        new("Sun", () => Pictures.Sun(240), new(4.9f, 3.5f), 1.8f, -45),
+        new("Cloud", () => Pictures.Cloud(300, null, FaceMood.Sleepy), new(1.2f, 3.7f), 2.2f, -45),
+        new("Note", () => PianoArt.Note(true, 1, Palette.Berry), new(-1.9f, 3.2f), 0.8f, -40),
+        new("Note", () => PianoArt.Note(false, 1, Palette.Sky), new(3.0f, 2.4f), 0.7f, -40),
     });
 
     protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<PianoLvlManager>();
@@ -49,32 +49,31 @@ public sealed class PianoScene : LevelScene
     protected override void BuildPlay(Scene scene)
     {
         base.BuildPlay(scene);
-        var view = Camera.main?.WorldRect ?? new Rect(-8.9f, -5, 17.8f, 10);
-        // Eight white keys and the music key, as wide as the window lets them be.
-        float pitch = Mathf.Clamp((view.width - 1.6f) / 9, 1.1f, 1.75f);
-        float left = -9 * pitch / 2;
+        // Built at the widest key pitch; the layout fits it to the window before the first frame.
+        float pitch = PianoLayout.MaxPitch;
+        var white = new Vector2(pitch - PianoLayout.Gap, PianoLayout.WhiteHeight);
 
         var piano = scene.Create("Piano", layer: TouchableLayer);
-        piano.transform.position = new Vector3(0, (LidTop + PianoBottom) / 2, 0);
-        var bodySize = new Vector2(9 * pitch + 0.7f, LidTop - PianoBottom);
-        piano.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Body(bodySize, LidTop - KeyTop, Lacquer); r.sortingOrder = 0; });
+        var body = piano.AddComponent<SpriteRenderer>(r => r.sortingOrder = 0);
 
+        var whiteKeys = new GameObject[WhiteNotes.Length];
         for (int i = 0; i < WhiteNotes.Length; i++)
         {
-            float x = left + (i + 0.5f) * pitch;
-            bool blackLeft = Array.Exists(BlackNotes, b => b.after == i - 1), blackRight = Array.Exists(BlackNotes, b => b.after == i);
-            var key = Key(piano, "Key" + PianoNotes.NameOf(WhiteNotes[i]), new Vector3(x, KeyTop, 0), new Vector2(pitch - Gap, WhiteHeight), black: false, order: 5);
-            key.AddComponent<PolygonCollider2D>(p => { p.points = WhiteOutline(pitch, blackLeft, blackRight); p.isTrigger = true; });
-            Dress(key, PianoNotes.Note(WhiteNotes[i]), Pastel(Rainbow[i], 0.68f), Rainbow[i]);
+            var key = Key(piano, "Key" + PianoNotes.NameOf(WhiteNotes[i]), white, black: false, order: 5);
+            key.AddComponent<PolygonCollider2D>(p => { p.points = PianoLayout.WhiteOutline(pitch, false, false); p.isTrigger = true; });
+            Dress(key, PianoNotes.Note(WhiteNotes[i]), Pastel(Rainbow[i], 0.58f), Rainbow[i]);
+            whiteKeys[i] = key;
         }
-        foreach (var (after, note) in BlackNotes)
+        var blackKeys = new (GameObject, int)[BlackNotes.Length];
+        for (int i = 0; i < BlackNotes.Length; i++)
         {
-            float x = left + (after + 1) * pitch, w = BlackWidth(pitch);
-            var key = Key(piano, "Key" + PianoNotes.NameOf(note), new Vector3(x, KeyTop, 0), new Vector2(w, BlackHeight), black: true, order: 7);
-            key.AddComponent<BoxCollider2D>(b => { b.size = new Vector2(w, BlackHeight); b.offset = new Vector2(0, -BlackHeight / 2); b.isTrigger = true; });
+            var (after, note) = BlackNotes[i];
+            var key = Key(piano, "Key" + PianoNotes.NameOf(note), new Vector2(PianoLayout.BlackWidth(pitch), PianoLayout.BlackHeight), black: true, order: 7);
+            key.AddComponent<BoxCollider2D>(b => b.isTrigger = true);
             Dress(key, PianoNotes.Note(note), BlackRest, Color.Lerp(Rainbow[after], Rainbow[after + 1], 0.5f));
+            blackKeys[i] = (key, after);
         }
-        MusicKey(piano, new Vector3(left + 8.5f * pitch, KeyTop, 0), pitch);
+        var (musicKey, sign, cross) = MusicKey(piano, white);
 
         var pointer = scene.Create("MagicPointer");
         pointer.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.gravityScale = 0; });
@@ -82,20 +81,29 @@ public sealed class PianoScene : LevelScene
         var glow = pointer.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Sparkle(128, Color.white), 0.9f); r.sortingOrder = 30; r.blend = BlendMode.Additive; r.enabled = false; });
         scene.Create("MagicPointerCtrl").AddComponent<MagicPointerCtrl>(m => { m.magicPointer = pointer; m.glow = glow; });
 
-        ChickenTemplate.Build(scene, new Vector3(left + 1.5f, LidTop - 0.05f, 0), TouchableLayer);
+        var chicken = ChickenTemplate.Build(scene, new Vector3(-6, PianoLayout.LidTop - 0.05f, 0), TouchableLayer);
+        scene.Create("Layout").AddComponent<PianoLayout>(l =>
+        {
+            l.body = body;
+            l.lacquer = Lacquer;
+            l.whiteKeys = whiteKeys;
+            l.blackKeys = blackKeys;
+            l.musicKey = musicKey;
+            l.musicSign = sign;
+            l.cross = cross;
+            l.chickenSpot = chicken.transform.root;
+        });
         scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => { r.rippleEffect = RippleTemplate.Ripple; r.onlyOnEmptySpace = true; });
         scene.Create("DevReset").AddComponent<Reset>();
     }
 
-    static float BlackWidth(float pitch) => 0.58f * pitch;
-
     static Color Pastel(Color c, float towardsWhite) => Color.Lerp(c, Color.white, towardsWhite);
 
-    static GameObject Key(GameObject piano, string name, Vector3 at, Vector2 size, bool black, int order)
+    static GameObject Key(GameObject piano, string name, Vector2 size, bool black, int order)
     {
         var key = new GameObject(name) { layer = TouchableLayer };
         key.transform.SetParent(piano.transform, false);
-        key.transform.position = at;
+        key.transform.localPosition = new Vector3(0, PianoLayout.KeyTop, 0);
         key.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Key(size, black); r.sortingOrder = order; });
         return key;
     }
@@ -108,35 +116,23 @@ public sealed class PianoScene : LevelScene
         key.AddComponent<PianoKeyControl>(k => { k.audioClip = note; k.pushedKeyColor = pushed; k.musicNotePrefab = PianoTemplates.MusicNote; });
     }
 
-    /// <summary>A white key's area hung from its top edge, with the corners the black keys take cut out (and a hair more).</summary>
-    static Vector2[] WhiteOutline(float pitch, bool blackLeft, bool blackRight)
-    {
-        float hw = (pitch - Gap) / 2, cut = BlackWidth(pitch) / 2 - Gap / 2 + 0.03f, depth = BlackHeight + 0.03f;
-        var points = new List<Vector2> { new(-hw, -WhiteHeight), new(hw, -WhiteHeight) };
-        if (blackRight) { points.Add(new(hw, -depth)); points.Add(new(hw - cut, -depth)); points.Add(new(hw - cut, 0)); }
-        else points.Add(new(hw, 0));
-        if (blackLeft) { points.Add(new(-hw + cut, 0)); points.Add(new(-hw + cut, -depth)); points.Add(new(-hw, -depth)); }
-        else points.Add(new(-hw, 0));
-        return points.ToArray();
-    }
-
     /// <summary>The golden key at the right end with its note sign, and the cross it shows while the music is off.</summary>
-    static void MusicKey(GameObject piano, Vector3 at, float pitch)
+    static (GameObject key, SpriteRenderer sign, SpriteRenderer cross) MusicKey(GameObject piano, Vector2 size)
     {
-        var size = new Vector2(pitch - Gap, WhiteHeight);
-        var key = Key(piano, "MusicKey", at, size, black: false, order: 5);
+        var key = Key(piano, "MusicKey", size, black: false, order: 5);
         key.GetComponent<SpriteRenderer>()!.color = Gold;
-        key.AddComponent<BoxCollider2D>(b => { b.size = size; b.offset = new Vector2(0, -WhiteHeight / 2); });
+        key.AddComponent<BoxCollider2D>();
         key.AddComponent<Touchable>();
         var sign = new GameObject("MusicSign") { layer = TouchableLayer };
         sign.transform.SetParent(key.transform, false);
-        sign.transform.localPosition = new Vector3(0, -WhiteHeight * 0.55f, 0);
-        sign.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.MusicSign(Math.Min(1.1f, pitch * 0.8f)); r.sortingOrder = 6; });
+        sign.transform.localPosition = new Vector3(0, -PianoLayout.WhiteHeight * 0.55f, 0);
+        var signPicture = sign.AddComponent<SpriteRenderer>(r => r.sortingOrder = 6);
         var cross = new GameObject("Cross") { layer = TouchableLayer };
         cross.transform.SetParent(key.transform, false);
         cross.transform.localPosition = sign.transform.localPosition;
-        cross.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Cross(Math.Min(1.2f, pitch * 0.9f)); r.sortingOrder = 8; });
+        var crossPicture = cross.AddComponent<SpriteRenderer>(r => r.sortingOrder = 8);
         cross.SetActive(false);
         key.AddComponent<PianoButtonSoundCtrl>(b => { b.pushedKeyColor = Color.Hex("#B9A7E8"); b.crossToggle = cross; b.clickClip = Sfx.Click; });
+        return (key, signPicture, crossPicture);
     }
 }

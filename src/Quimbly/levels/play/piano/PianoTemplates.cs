@@ -18,13 +18,13 @@ public static class PianoTemplates
         go.AddComponent<ParticleEmitter>(e =>
         {
             e.loop = false; e.duration = 0.2f; e.rateOverTime = 0; e.maxParticles = 24;
-            e.bursts = new[] { new ParticleBurst(0, 18) };
+            e.bursts = new[] { new ParticleBurst(0, 20) };
             e.simulationSpace = ParticleSpace.World; e.shape = ParticleShape.Circle; e.radius = 0.35f;
-            e.startSpeed = new FloatRange(1.5f, 4f); e.startLifetime = new FloatRange(1.4f, 2.6f); e.startSize = new FloatRange(0.25f, 0.45f);
+            e.startSpeed = new FloatRange(2f, 4.5f); e.startLifetime = new FloatRange(1.6f, 2.8f); e.startSize = new FloatRange(0.45f, 0.8f);
             e.startRotation = new FloatRange(0, 360); e.rotationSpeed = new FloatRange(-160, 160);
             e.gravityModifier = 0.22f;
             e.sprite = PianoArt.Feather(1);
-            e.colorOverLifetime = Gradient.FadeOut(Color.white);
+            e.colorOverLifetime = new Gradient((0, Color.white), (0.75f, Color.white), (1, Color.white.WithAlpha(0)));
             e.sortingOrder = 25;
         });
     });
