@@ -29,27 +29,36 @@ public class KeyTests
         Assert.Equal(0, Notes);
     }
 
-    [Fact]
-    public void A_finger_sliding_across_five_keys_plays_five_notes_each_key_down_only_while_the_finger_is_on_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finger_or_the_mouse_sliding_across_five_keys_plays_five_notes_each_key_down_only_while_it_is_on_it(bool mouse)
     {
         using var game = Start();
         var keys = WhiteKeys.Take(5).ToList();
         var input = game.World.Input;
+        int id = mouse ? InputState.MousePointerId : 7;
         var start = game.host.WorldToScreen(Low(keys[0]));
-        input.PointerDown(7, start);
+        if (mouse) input.MouseDown(start); else input.PointerDown(id, start);
         game.Step(3);
         for (int i = 1; i < keys.Count; i++)
         {
             var from = game.host.WorldToScreen(Low(keys[i - 1]));
             var to = game.host.WorldToScreen(Low(keys[i]));
-            for (int s = 1; s <= 4; s++) { input.PointerMove(7, Vector2.Lerp(from, to, s / 4f)); game.Step(); }
+            for (int s = 1; s <= 4; s++)
+            {
+                var at = Vector2.Lerp(from, to, s / 4f);
+                if (mouse) input.MouseMove(at); else input.PointerMove(id, at);
+                game.Step();
+            }
             game.Step(3);
-            Assert.True(keys[i].keyPushed, $"key {i} not down under the finger");
-            Assert.False(keys[i - 1].keyPushed, $"key {i - 1} still down after the finger left it");
+            Assert.True(keys[i].keyPushed, $"key {i} not down under the pointer");
+            Assert.False(keys[i - 1].keyPushed, $"key {i - 1} still down after the pointer left it");
         }
         Assert.Equal(5, Notes);
         Assert.All(keys, k => Assert.Equal(1, Sounding(k)));
-        input.PointerUp(7, game.host.WorldToScreen(Low(keys[^1])));
+        var end = game.host.WorldToScreen(Low(keys[^1]));
+        if (mouse) input.MouseUp(end); else input.PointerUp(id, end);
         game.Step(4);
         Assert.All(keys, k => Assert.False(k.keyPushed));
         Assert.Equal(5, Notes);
