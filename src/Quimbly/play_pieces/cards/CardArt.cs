@@ -11,20 +11,12 @@ namespace Quimbly.PlayPieces.Cards;
 public static class CardArt
 {
     const float PixelsPerUnit = 200;
-    static readonly Dictionary<string, Sprite> cache = new();
 
     /// <summary>A face <paramref name="width"/> × <paramref name="height"/> world units in a <paramref name="frame"/> frame.</summary>
     public static Sprite Face(float width, float height, Color frame)
     {
         int w = (int)MathF.Round(width * PixelsPerUnit), h = (int)MathF.Round(height * PixelsPerUnit);
-        string key = $"CardFace({w}x{h},{Ink.Sk(frame)})";
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite(key, w, h, c => Paint(c, w, h, frame), PixelsPerUnit);
-            cache[key] = s;
-            return s;
-        }
+        return SpriteCache.Once($"CardFace({w}x{h},{Ink.Sk(frame)})", w, h, c => Paint(c, w, h, frame), PixelsPerUnit);
     }
 
     static void Paint(SKCanvas c, int w, int h, Color frame)

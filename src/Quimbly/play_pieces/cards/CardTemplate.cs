@@ -90,19 +90,14 @@ public static class CardTemplate
     /// <summary>A white flash that blooms and fades behind the picture, and sparks flying out in a ring.</summary>
     static void JumpOutEffect(GameObject effect)
     {
-        effect.AddComponent<ParticleEmitter>(p =>
+        var flash = Child(effect, "Flash");
+        flash.AddComponent<SpriteRenderer>(r =>
         {
-            p.loop = false; p.duration = 0.5f; p.rateOverTime = 0;
-            p.bursts = new[] { new ParticleBurst(0, 1) };
-            p.shape = ParticleShape.Point; p.startSpeed = 0; p.startLifetime = 0.5f;
-            p.startSize = PictureHeight * 1.6f;
-            p.sizeOverLifetime = AnimationCurve.Linear(0, 0.6f, 1, 1.4f);
-            p.colorOverLifetime = Gradient.FadeOut(Color.white);
-            p.sprite = Pictures.Glow(256, Color.white);
-            p.blend = BlendMode.Additive;
-            p.sortingOrder = PictureOrder + CardController.JumpOutLift - 1;
-            p.maxParticles = 1;
+            r.sprite = SizedSprite.Tall(Pictures.Glow(256, Color.white), PictureHeight * 1.2f);
+            r.blend = BlendMode.Additive;
+            r.sortingOrder = PictureOrder + CardController.JumpOutLift - 1;
         });
+        flash.AddComponent<Bloom>();
         var sparks = Child(effect, "Sparks");
         sparks.AddComponent<ParticleEmitter>(p =>
         {
