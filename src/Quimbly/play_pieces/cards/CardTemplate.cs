@@ -73,7 +73,7 @@ public static class CardTemplate
             c.title = label;
             c.blendEffect = glow;
             c.jumpOutEffect = jump;
-            c.animalBlendColor = Color.Lerp(Color.white, frame, 0.22f);
+            c.animalBlendColor = Color.Lerp(Color.white, frame, 0.12f);
             // A wobble about the screen's axis that a child can see, and a little about the others.
             c.jumpOutPunch = new Vector3(8, 8, 28);
             c.turnSound = Sfx.Flip;
