@@ -1,3 +1,4 @@
+using Quimbly.Scenery;
 using Quimbly.Settings;
 using Quimbly.Sound;
 
@@ -7,8 +8,9 @@ namespace Quimbly.PlayPieces.Cards;
 /// A picture card. Dealt, it flies to its place, its picture (an animal, a shape) drops in from the deck,
 /// shakes, takes a soft tint and its name shows. Touched, at any moment before it was touched, the picture
 /// jumps out with its own sound, growing, lighting up and wobbling, while the card turns edge-on and goes.
+/// The midground's sweep reaches every card as a touch.
 /// </summary>
-public sealed class CardController : Behaviour
+public sealed class CardController : Behaviour, ISweptByMidground
 {
     /// <summary>Seconds between the end of the touch reaction and the card's removal.</summary>
     public const float RemoveDelay = 1.5f;

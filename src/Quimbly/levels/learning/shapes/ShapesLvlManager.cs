@@ -90,6 +90,7 @@ public sealed class ShapesLvlManager : LvlManager<ShapesLvlManager>, ICardDeck, 
         var game = GameManager.instance;
         if (game?.changeLvlInProgress == true) yield break;
         yield return Wait.Seconds(game?.rainDuration ?? 10);
+        if (game?.changeLvlInProgress == true) yield break;
         foreach (var passenger in pasagerList) if (passenger.Exists()) passenger.SetActive(true);
         if (passengersSound is not null) Sound.SoundManager.instance?.PlaySingleEfxGrTwo(passengersSound);
     }

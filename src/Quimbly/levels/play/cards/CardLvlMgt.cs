@@ -1,5 +1,6 @@
 using System.Collections;
 using Quimbly.PlayPieces.Cards;
+using Quimbly.Scenery;
 using Quimbly.Session;
 
 namespace Quimbly.Levels.Play.Cards;
@@ -98,6 +99,8 @@ public sealed class CardLvlMgt : LvlManager<CardLvlMgt>, ICardDeck, ICardStage
         var game = GameManager.instance;
         if (game?.changeLvlInProgress == true) yield break;
         yield return Wait.Seconds(game?.rainDuration ?? 10);
-        // TODO midground sweep
+        // A level change that began during the wait has the midground to itself.
+        if (game?.changeLvlInProgress == true) yield break;
+        GameObject.Find(MIDGROUND)?.GetComponent<MidgroundController>()?.PlayDestroyerAnimation();
     }
 }
