@@ -158,6 +158,8 @@ public class TouchTests
             Assert.NotNull(animal.GetComponent<SpriteRenderer>()!.sprite);
             var cry = animal.GetComponent<AudioSource>()!.clip!;
             Assert.InRange(cry.length, 0.2f, 1.6f);
+            float peak = cry.Data.Max(MathF.Abs);
+            Assert.InRange(peak, 0.2f, 0.6f);   // clearly heard, never harsh
             Assert.True(cries.Add(cry), $"{template.name} shares its cry");
             Assert.InRange(template.name.Length, 3, 8);
         }

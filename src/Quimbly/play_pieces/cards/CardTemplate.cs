@@ -28,16 +28,35 @@ public static class CardTemplate
         Palette.Cherry, Palette.Tangerine, Palette.Sunshine, Palette.Grass, Palette.Aqua, Palette.Sky, Palette.Berry, Palette.Bubblegum,
     };
 
+    /// <summary>The pictures of a card in each frame colour, looked up once rather than for every card dealt.</summary>
+    sealed record Look(Color frame, Sprite face, Sprite glow);
+
+    static readonly Lazy<Look[]> Looks = new(() => Frames
+        .Select(f => new Look(f, CardArt.Face(Width, Height, f), SizedSprite.Tall(Pictures.Glow(256, Color.Lerp(f, Color.white, 0.35f)), PictureHeight * 1.35f)))
+        .ToArray());
+
+    static readonly Lazy<Sprite> FlashPicture = new(() => SizedSprite.Tall(Pictures.Glow(256, Color.white), PictureHeight * 1.2f));
+    static readonly Lazy<Sprite> SparkPicture = new(() => Pictures.Sparkle(64));
+
+    /// <summary>Finds the card's pictures now (a scene calls this while it is built), not when the first card is dealt.</summary>
+    public static void Prepare()
+    {
+        _ = Looks.Value;
+        _ = FlashPicture.Value;
+        _ = SparkPicture.Value;
+    }
+
     /// <summary>The card, dealt from a level's deck; the template picks each new card's frame colour.</summary>
     public static readonly Prefab Card = new("Card", root =>
     {
         root.layer = TouchableLayer;
-        var frame = Frames[Random.Range(0, Frames.Length)];
+        var look = Looks.Value[Random.Range(0, Frames.Length)];
+        var frame = look.frame;
         root.AddComponent<BoxCollider2D>(b => b.size = new Vector2(Width, Height));
         root.AddComponent<Touchable>();
 
         var plate = Child(root, "Plate");
-        var face = plate.AddComponent<SpriteRenderer>(r => { r.sprite = CardArt.Face(Width, Height, frame); r.sortingOrder = PlateOrder; });
+        var face = plate.AddComponent<SpriteRenderer>(r => { r.sprite = look.face; r.sortingOrder = PlateOrder; });
         var title = Child(plate, "Title");
         title.transform.localPosition = new Vector3(0, TitleY, 0);
         var label = title.AddComponent<TextLabel>(t =>
@@ -53,7 +72,7 @@ public static class CardTemplate
         glow.transform.localPosition = new Vector3(0, PictureY, 0);
         glow.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = SizedSprite.Tall(Pictures.Glow(256, Color.Lerp(frame, Color.white, 0.35f)), PictureHeight * 1.35f);
+            r.sprite = look.glow;
             r.color = Color.white.WithAlpha(0.55f);
             r.blend = BlendMode.Additive;
             r.sortingOrder = GlowOrder;
@@ -93,7 +112,7 @@ public static class CardTemplate
         var flash = Child(effect, "Flash");
         flash.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = SizedSprite.Tall(Pictures.Glow(256, Color.white), PictureHeight * 1.2f);
+            r.sprite = FlashPicture.Value;
             r.blend = BlendMode.Additive;
             r.sortingOrder = PictureOrder + CardController.JumpOutLift - 1;
         });
@@ -110,7 +129,7 @@ public static class CardTemplate
             p.colorOverLifetime = Gradient.FadeOut(Color.white);
             p.rotationSpeed = new FloatRange(-180, 180);
             p.simulationSpace = ParticleSpace.World;
-            p.sprite = Pictures.Sparkle(64);
+            p.sprite = SparkPicture.Value;
             p.blend = BlendMode.Additive;
             p.sortingOrder = PictureOrder + CardController.JumpOutLift + 1;
             p.maxParticles = 16;

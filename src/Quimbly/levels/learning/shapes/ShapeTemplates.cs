@@ -27,8 +27,17 @@ public static class ShapeTemplates
         ("Pentagon", () => ShapesArt.Polygon(Pixels, 5, Palette.Cocoa, FaceMood.Smile)),
     };
 
+    static readonly Lazy<Sprite>[] pictures = Shapes.Select(s => new Lazy<Sprite>(() => OnCard(s.picture()))).ToArray();
+
     /// <summary>One template per shape.</summary>
-    public static readonly IReadOnlyList<Prefab> All = Shapes.Select(s => Shape(s.name, s.picture)).ToArray();
+    public static readonly IReadOnlyList<Prefab> All = Shapes.Select((s, i) => new Prefab(s.name, go => Dress(go, s.name, pictures[i].Value))).ToArray();
+
+    /// <summary>Makes every shape's picture now (the scene calls this while it is built), not when its first card is dealt.</summary>
+    public static void Prepare()
+    {
+        foreach (var picture in pictures) _ = picture.Value;
+        ShapesSounds.WarmUp();
+    }
 
     /// <summary>The shape's picture at the size it has on a card.</summary>
     public static Sprite OnCard(Sprite picture)
@@ -37,15 +46,15 @@ public static class ShapeTemplates
         return SizedSprite.Tall(picture, MathF.Min(MaxHeight, MaxWidth / aspect));
     }
 
-    static Prefab Shape(string name, Func<Sprite> picture) => new(name, go =>
+    static void Dress(GameObject go, string name, Sprite picture)
     {
         go.layer = LevelScene.TouchableLayer;
-        go.AddComponent<SpriteRenderer>(r => { r.sprite = OnCard(picture()); r.sortingOrder = CardTemplate.PictureOrder; });
+        go.AddComponent<SpriteRenderer>(r => { r.sprite = picture; r.sortingOrder = CardTemplate.PictureOrder; });
         go.AddComponent<AudioSource>(a =>
         {
             a.clip = ShapesSounds.Of(name);
             a.playOnAwake = false;
             a.outputAudioMixerGroup = AudioMixer.main.effects;
         });
-    });
+    }
 }

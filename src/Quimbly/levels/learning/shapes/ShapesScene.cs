@@ -41,6 +41,8 @@ public sealed class ShapesScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        CardTemplate.Prepare();
+        ShapeTemplates.Prepare();
         manager = managerObject.AddComponent<ShapesLvlManager>(m =>
         {
             m.cardPrefab = CardTemplate.Card;

@@ -20,6 +20,11 @@ internal static class ShapesSounds
 
     public static IReadOnlyCollection<string> Shapes => sounds.Keys;
 
+    static Task? warming;
+
+    /// <summary>Makes every tune on a worker thread, so the first card of each shape does not wait for its sound.</summary>
+    public static void WarmUp() => warming ??= Task.Run(() => { foreach (var tune in sounds.Values) _ = tune.Value; });
+
     public static AudioClip Of(string shape) => sounds.TryGetValue(shape, out var s)
         ? s.Value
         : throw new ArgumentException($"No sound for '{shape}'. Shapes: {string.Join(", ", sounds.Keys)}");

@@ -16,15 +16,26 @@ public static class CardAnimals
         ("Owl", "1F989"), ("Elephant", "1F418"),
     };
 
-    /// <summary>One template per animal.</summary>
-    public static readonly IReadOnlyList<Prefab> All = Animals.Select(a => Animal(a.name, a.emoji)).ToArray();
+    static readonly Lazy<Sprite>[] pictures = Animals
+        .Select(a => new Lazy<Sprite>(() => SizedSprite.Tall(Pictures.Emoji(a.emoji, 256), CardTemplate.PictureHeight)))
+        .ToArray();
 
-    static Prefab Animal(string name, string emoji) => new(name, go =>
+    /// <summary>One template per animal.</summary>
+    public static readonly IReadOnlyList<Prefab> All = Animals.Select((a, i) => new Prefab(a.name, go => Dress(go, a.name, pictures[i].Value))).ToArray();
+
+    /// <summary>Finds every animal's picture now (the scene calls this while it is built), not when its first card is dealt.</summary>
+    public static void Prepare()
+    {
+        foreach (var picture in pictures) _ = picture.Value;
+        CardsSounds.WarmUp();
+    }
+
+    static void Dress(GameObject go, string name, Sprite picture)
     {
         go.layer = LevelScene.TouchableLayer;
         go.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = SizedSprite.Tall(Pictures.Emoji(emoji, 256), CardTemplate.PictureHeight);
+            r.sprite = picture;
             r.sortingOrder = CardTemplate.PictureOrder;
         });
         go.AddComponent<AudioSource>(a =>
@@ -33,5 +44,5 @@ public static class CardAnimals
             a.playOnAwake = false;
             a.outputAudioMixerGroup = AudioMixer.main.effects;
         });
-    });
+    }
 }

@@ -35,7 +35,10 @@ public sealed class CardsScene : LevelScene
 
     CardLvlMgt? manager;
 
-    protected override void AddManager(GameObject managerObject) =>
+    protected override void AddManager(GameObject managerObject)
+    {
+        CardTemplate.Prepare();
+        CardAnimals.Prepare();
         manager = managerObject.AddComponent<CardLvlMgt>(m =>
         {
             m.cardPrefab = CardTemplate.Card;
@@ -44,6 +47,7 @@ public sealed class CardsScene : LevelScene
             m.initCardScale = new Vector3(DeckScale, DeckScale, 1);
             m.targetCardScale = Vector3.one;
         });
+    }
 
     protected override void BuildPlay(Scene scene)
     {

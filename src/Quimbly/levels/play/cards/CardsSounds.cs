@@ -19,26 +19,47 @@ internal static class CardsSounds
     /// <summary>
     /// A voiced call: harmonics of <paramref name="pitch"/>, each as loud as the vowel resonances at its
     /// frequency let it be (<paramref name="f1"/>, <paramref name="f2"/>, bandwidths <paramref name="b1"/>, <paramref name="b2"/>).
+    /// Pitch and loudness follow their curves every sample; the resonances are weighed every millisecond.
     /// </summary>
     static Take Voiced(Take take, float start, float seconds, Func<float, float> pitch, Func<float, float> amp,
         Func<float, float> f1, Func<float, float> f2, float b1 = 180, float b2 = 260, float top = 4200)
     {
+        const int Block = 32;
+        int rate = Take.Rate, i0 = (int)(start * rate), n = Math.Min((int)(seconds * rate), take.s.Length - i0);
         float lowest = pitch(0);
         for (float t = 0; t < seconds; t += 0.01f) lowest = MathF.Min(lowest, pitch(t));
         int harmonics = Math.Clamp((int)(top / MathF.Max(60, lowest)), 1, 24);
-        for (int k = 1; k <= harmonics; k++)
+        Span<double> phase = stackalloc double[harmonics];
+        Span<float> gain = stackalloc float[harmonics];
+        for (int i = 0; i < n; i++)
         {
-            int h = k;
-            take.Tone(start, seconds, t => h * pitch(t), t =>
+            float t = i / (float)rate, f0 = pitch(t);
+            if (i % Block == 0)
             {
-                float hz = h * pitch(t);
-                float a = (hz - f1(t)) / b1, b = (hz - f2(t)) / b2;
-                float gain = MathF.Exp(-a * a) + 0.7f * MathF.Exp(-b * b) + 0.04f;
-                return amp(t) * gain / MathF.Sqrt(h);
-            });
+                float r1 = f1(t), r2 = f2(t);
+                for (int k = 0; k < harmonics; k++)
+                {
+                    float hz = (k + 1) * f0, a = (hz - r1) / b1, b = (hz - r2) / b2;
+                    gain[k] = hz >= rate * 0.45f ? 0 : (MathF.Exp(-a * a) + 0.7f * MathF.Exp(-b * b) + 0.04f) / MathF.Sqrt(k + 1);
+                }
+            }
+            double w = 2 * Math.PI * f0 / rate;
+            float sum = 0;
+            for (int k = 0; k < harmonics; k++)
+            {
+                phase[k] += w * (k + 1);
+                if (phase[k] > 2 * Math.PI) phase[k] -= 2 * Math.PI;
+                sum += gain[k] * MathF.Sin((float)phase[k]);
+            }
+            take.s[i0 + i] += amp(t) * sum;
         }
         return take;
     }
+
+    static Task? warming;
+
+    /// <summary>Makes every cry on a worker thread, so the first card of each animal does not wait for its sound.</summary>
+    public static void WarmUp() => warming ??= Task.Run(() => { foreach (var cry in cries.Values) _ = cry.Value; });
 
     static readonly Dictionary<string, Lazy<AudioClip>> cries = new()
     {
