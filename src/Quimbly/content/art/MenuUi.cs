@@ -51,7 +51,7 @@ public static class MenuUi
         int w = (int)size.x, h = (int)size.y;
         var bar = Ui.CreateSlider(parent, name, Pictures.BarTrack(w, h), Pictures.BarFill(w, h), Pictures.Star(128, Palette.Sunshine, FaceMood.Smile),
             new Vector2(h * 1.65f, h * 1.65f), fillInset: h * 0.12f);
-        bar.interactable = false;
+        // Nothing of it takes a press, so it stays interactable and its star keeps its colour.
         foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
         return bar;
     }
