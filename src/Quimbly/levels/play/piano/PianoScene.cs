@@ -14,6 +14,7 @@ namespace Quimbly.Levels.Play.Piano;
 /// </summary>
 public sealed class PianoScene : LevelScene
 {
+    const float KeyVolume = 0.42f;
     static readonly Color Lacquer = Color.Hex("#6A4CE0"), Gold = Color.Hex("#FFD45C"), BlackRest = Color.Hex("#3A2C4F");
 
     /// <summary>The white keys' colours, C to C, each pressed in full and resting in a pastel of it.</summary>
@@ -112,7 +113,8 @@ public sealed class PianoScene : LevelScene
     {
         key.GetComponent<SpriteRenderer>()!.color = rest;
         key.AddComponent<Touchable>();
-        key.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.clip = note; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        // Several keys sound at once under several fingers: each plays at a level that leaves room for a chord.
+        key.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.clip = note; a.volume = KeyVolume; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         key.AddComponent<PianoKeyControl>(k => { k.audioClip = note; k.pushedKeyColor = pushed; k.musicNotePrefab = PianoTemplates.MusicNote; });
     }
 
