@@ -109,7 +109,8 @@ public sealed class DrawSingleLine2D : Behaviour
         if (!following) return;
         var p = WorldPoint(screen);
         float distance = Vector2.Distance(lastPointer, p);
-        int steps = (int)MathF.Ceiling(distance / SweepStep);
+        // At least the point itself: a finger resting on a face reaches it as soon as the face may be reached.
+        int steps = Math.Max(1, (int)MathF.Ceiling(distance / SweepStep));
         for (int s = 1; s <= steps; s++) testLineCollider(Vector2.Lerp(lastPointer, p, s / (float)steps));
         lastPointer = p;
         SetCount(lineRenderIndex + 1);
