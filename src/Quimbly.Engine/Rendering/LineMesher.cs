@@ -2,10 +2,14 @@ namespace Quimbly.Engine;
 
 /// <summary>
 /// Turns a polyline into triangles: a strip with mitred joins (a join too sharp to mitre is capped at twice the
-/// half-width), optional round corners and ends as fans. Keeps its scratch arrays between builds.
+/// half-width), optional round corners and ends as fans. A join that barely turns gets no corner fan: its mitre
+/// is already round to the eye, and a dense freehand line stays cheap. Keeps its scratch arrays between builds.
 /// </summary>
 internal sealed class LineMesher
 {
+    /// <summary>Joins turning less than this (cosine of about 14°) need no round corner.</summary>
+    const float StraightEnough = 0.97f;
+
     Vector2[] pts = new Vector2[8];
     float[] along = new float[8];
 
@@ -26,7 +30,7 @@ internal sealed class LineMesher
             float t = (i == n ? total : along[k]) / total;
             float half = line.WidthAt(t) / 2;
             var color = line.ColorAt(t);
-            var normal = JoinNormal(k, n, loop, half, out float reach);
+            var normal = JoinNormal(k, n, loop, half, out float reach, out float turn);
             var p = pts[k];
             int left = mesh.AddVertex(p + normal * reach, new Vector2(t, 0), color);
             int right = mesh.AddVertex(p - normal * reach, new Vector2(t, 1), color);
@@ -34,7 +38,7 @@ internal sealed class LineMesher
             if (first < 0) first = left;
             prevLeft = left; prevRight = right;
             bool inner = loop || (k > 0 && k < n - 1);
-            if (cornerVertices > 0 && inner && i < segments) Fan(mesh, p, half, 0, MathF.PI * 2, Math.Max(8, cornerVertices * 4), t, color);
+            if (cornerVertices > 0 && inner && i < segments && turn < StraightEnough) Fan(mesh, p, half, 0, MathF.PI * 2, Math.Max(8, cornerVertices * 4), t, color);
         }
         if (loop || capVertices <= 0) return;
         float startT = 0, endT = 1;
@@ -61,14 +65,18 @@ internal sealed class LineMesher
         return n;
     }
 
-    /// <summary>The direction across the line at point <paramref name="k"/>, and how far its edge lies along it.</summary>
-    Vector2 JoinNormal(int k, int n, bool loop, float half, out float reach)
+    /// <summary>
+    /// The direction across the line at point <paramref name="k"/>, how far its edge lies along it, and the cosine
+    /// of the line's turn there (1: straight on).
+    /// </summary>
+    Vector2 JoinNormal(int k, int n, bool loop, float half, out float reach, out float turn)
     {
         bool hasPrev = loop || k > 0, hasNext = loop || k < n - 1;
         var dIn = hasPrev ? (pts[k] - pts[(k - 1 + n) % n]).normalized : Vector2.zero;
         var dOut = hasNext ? (pts[(k + 1) % n] - pts[k]).normalized : Vector2.zero;
         if (!hasPrev) dIn = dOut;
         if (!hasNext) dOut = dIn;
+        turn = Vector2.Dot(dIn, dOut);
         var tangent = (dIn + dOut).normalized;
         if (tangent.sqrMagnitude < 1e-8f) tangent = dOut;   // the line turns straight back
         var normal = new Vector2(-tangent.y, tangent.x);

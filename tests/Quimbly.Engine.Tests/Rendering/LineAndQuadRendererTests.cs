@@ -58,6 +58,19 @@ public class LineAndQuadRendererTests
     }
 
     [Fact]
+    public void Round_corners_go_where_the_line_turns_and_not_where_it_runs_nearly_straight()
+    {
+        using var host = MotionWorld.Empty();
+        var gentle = Line(new Vector3(0, 0), new Vector3(1, 0), new Vector3(2, 0.1f), new Vector3(3, 0.3f));
+        gentle.width = 0.2f; gentle.numCornerVertices = 2;
+        Assert.Equal(8, Vertices(Drawn(host)).Length);   // the strip alone
+        gentle.SetPositions(new[] { new Vector3(0, 0), new Vector3(1, 0), new Vector3(1, 1) });
+        var turned = Vertices(Drawn(host));
+        Assert.True(turned.Length > 6);
+        Assert.Contains(turned, p => (p - new Vector2(1.1f, 0)).magnitude < 1e-3f);   // the round outside of the corner
+    }
+
+    [Fact]
     public void A_local_line_moves_with_its_object_and_a_gradient_colours_it()
     {
         using var host = MotionWorld.Empty();
