@@ -49,7 +49,8 @@ public sealed class DrawLineControler : Behaviour
         {
             lineRenderer.positionCount = 2;
             lineRenderer.SetPosition(0, startPoint);
-            lineRenderer.SetPosition(1, startPoint);
+            // A hair's breadth long, so the line shows as a dot (with round ends) until the pointer lifts.
+            lineRenderer.SetPosition(1, startPoint + new Vector3(1e-4f, 0, 0));
         }
         drawLineInProgress = true;
         Debug.Log($"DrawLineControler press: {Gestures.PointersCount} pointers down after");

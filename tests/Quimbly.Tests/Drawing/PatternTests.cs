@@ -55,3 +55,35 @@ public class PatternTests
         Assert.Equal(9, Manager.facePointContainer!.transform.childCount);
     }
 }
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void The_widest_pattern_fits_the_view_with_room_to_spare_on_every_window_shape(int width, int height)
+    {
+        Quimbly.Session.GameManager.instance = null;
+        Quimbly.Settings.SettingsManager.instance = null;
+        Quimbly.Sound.SoundManager.instance = null;
+        DrawLvlManager.facePointPositionCounter = 3;
+        using var host = new HeadlessHost(Quimbly.Catalogue.GameScenes.Create(), 3, 1f / 60f, configure: o => { o.screenWidth = width; o.screenHeight = height; })
+            .Load(Quimbly.Catalogue.LevelCatalog.Drawing);
+        host.Run(2);
+        var view = Camera.main!.WorldRect;
+        var faces = Faces();
+        Assert.Equal(13, faces.Count);
+        foreach (var face in faces)
+        {
+            var b = face.spriteRenderer!.bounds;
+            Assert.True(b.min.x > view.xMin + 0.3f && b.max.x < view.xMax - 0.3f, $"a face at x {b.center.x:0.00} leaves the view {view.xMin:0.00} … {view.xMax:0.00}");
+            Assert.True(b.min.y > view.yMin + 0.3f && b.max.y < view.yMax - 0.3f);
+        }
+        float scale = Manager.facePointContainer!.transform.localScale.x;
+        // Shrunk only where the view is narrow (4:3), and then only a little.
+        if (width >= height * 1.6f) Assert.Equal(1f, scale);
+        else Assert.InRange(scale, 0.9f, 0.99f);
+    }
+}

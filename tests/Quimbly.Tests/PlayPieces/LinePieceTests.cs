@@ -123,4 +123,32 @@ public class LinePieceTests
         Assert.Equal(new Vector3(4, -3, 0), line.destination);
         Assert.Equal(new[] { new Vector2(-2, 1), new Vector2(4, -3) }, Points(line.lineRenderer));
     }
+
+    [Fact]
+    public void The_lines_review_scene_draws_with_each_piece_and_keeps_its_balls_few()
+    {
+        using var host = new HeadlessHost(Quimbly.Review.Demos.Scenes("lines"), 3, 1f / 60f).Load(0);
+        host.Step();
+        var input = host.engine.Input;
+        input.MouseDown(Screen(host, new Vector2(-6, 0)));
+        host.Step();
+        for (int i = 1; i <= 30; i++) { input.MouseMove(Screen(host, new Vector2(-6 + i * 0.4f, -1 - MathF.Sin(i * 0.2f)))); host.Step(); }
+        input.MouseUp(Screen(host, new Vector2(6, -1)));
+        host.Step();
+        var freehand = GameObject.Find("Freehand")!.GetComponent<DrawLine2D>()!;
+        Assert.Equal(31, freehand.points.Count);
+        Assert.True(freehand.edgeCollider2D!.enabled);
+
+        host.PressKey(KeyCode.Space);
+        host.ClickWorld(new Vector2(2, 3), holdFrames: 3);
+        var straight = GameObject.Find("Straight")!.GetComponent<DrawLineControler>()!;
+        Assert.True(straight.enabled);
+        Assert.False(freehand.enabled);
+        Assert.True(Vector2.Distance(GameObject.Find("Beam")!.GetComponent<DrawLine>()!.destination, new Vector2(2, 3)) < 1e-3f);
+        Assert.True(Vector2.Distance(GameObject.Find("Thin")!.GetComponent<DrawLineBackup>()!.destination, new Vector2(2, 3)) < 1e-3f);
+
+        host.Run(60);
+        Assert.InRange(GameObject.FindObjectsOfType<CircleCollider2D>().Length, 1, 30);
+        Assert.Equal(0, host.engine.Log.ErrorCount);
+    }
 }
