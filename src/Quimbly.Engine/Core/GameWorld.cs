@@ -53,6 +53,7 @@ public sealed partial class GameWorld : IDisposable
         Random.InitState(this.options.seed);
         screenWidth = this.options.screenWidth; screenHeight = this.options.screenHeight; screenDpi = this.options.screenDpi;
         Preferences = new PreferenceStore(this.options.preferencesFile, Log);
+        Analytics.log = Log;
         persistentScene = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
         activeScene = new Scene("Untitled", -1) { isLoaded = true };
         Camera.ResetRegistry();
