@@ -34,9 +34,9 @@ public sealed class DrawingScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#FFE9A8"), Color.Hex("#FFF8E1"), Color.Hex("#F5C36B"), Color.Hex("#E9A84A"),
         new Decoration[]
     {
-        new("Pencil", () => Pictures.Emoji("270F"), new(-5.6f, 3.9f), 1.2f, -10),
-        new("Crayon", () => Pictures.Emoji("1F58D"), new(5.6f, 3.9f), 1.2f, -10),
-        new("Palette", () => Pictures.Emoji("1F3A8"), new(5.4f, -4.1f), 1.1f, -10),
+        new("Pencil", () => Pictures.Emoji("270F"), new(-7.9f, 4.2f), 1.0f, -10),
+        new("Crayon", () => Pictures.Emoji("1F58D"), new(7.9f, 4.2f), 1.0f, -10),
+        new("Palette", () => Pictures.Emoji("1F3A8"), new(7.6f, -4.2f), 1.1f, -10),
     });
 
     protected override void AddManager(GameObject managerObject)
