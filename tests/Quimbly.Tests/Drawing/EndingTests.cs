@@ -36,7 +36,10 @@ public class EndingTests
         game.Step();
         Assert.All(faces, f => Assert.Equal("Cheer", f.animator!.currentStateName));
 
-        game.Run(1.1f);
+        game.Run(0.85f);
+        var sparks = Manager.niceEffect!.GetComponent<ParticleEmitter>()!;
+        Assert.True(sparks.particleCount >= 40 * faces.Count, $"the faces popped into only {sparks.particleCount} sparks");   // the bursts of the stroke are over by now
+        game.Run(0.25f);
         input.MouseUp(Screen(game, At(order[^1])));
         Assert.All(faces, f => Assert.False(f.Exists()));
         Assert.Equal((last + 1) % 6 + 1, DrawLvlManager.facePointPositionCounter);

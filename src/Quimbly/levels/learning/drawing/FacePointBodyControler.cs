@@ -101,6 +101,21 @@ public sealed class FacePointBodyControler : Behaviour, IFacePointReset
 
     public void PlayDieWinAnimation() => Leave(dieWinAnimationNo, winFace);
 
+    /// <summary>At the top of its cheer the face pops into a shower of sparks of its own colour.</summary>
+    public void PopIntoSparks()
+    {
+        FindEffect();
+        var manager = DrawLvlManager.instance;
+        if (particleSys is null || manager is null) return;
+        particleSys.transform.position = transform.position + new Vector3(0, 0.5f * transform.lossyScale.y, 0);
+        particleSys.startSpeed = manager.particleSystemOriginalStartSpeed + 40;
+        particleSys.startSize = manager.particleSystemOriginalStartSize + 2;
+        particleSys.startColor = new ColorRange(burstColor, Color.white);
+        particleSys.Emit(PopSparks);
+    }
+
+    const int PopSparks = 40;
+
     public void PlayDieLooseAnimation() => Leave(dieLooseAnimationNo, looseFace);
 
     /// <summary>Plays its last animation (once only) and stops being found by the line.</summary>

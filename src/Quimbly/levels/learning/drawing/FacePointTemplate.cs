@@ -8,7 +8,7 @@ namespace Quimbly.Levels.Learning.Drawing;
 /// face lies "Body", a glossy ball of its own colour. The state machine moves "Face" (the ball with it), so the
 /// point itself never leaves its place in the pattern:
 /// pop in, breathe at rest, four little dances on "animState" 1–4 (each puts the face back to rest when it ends),
-/// a cheer on 5 and a nod-off on 6, each of which ends by taking the face point away.
+/// a cheer on 5 (ending in a pop of sparks) and a nod-off on 6, each of which ends by taking the face point away.
 /// </summary>
 public static class FacePointTemplate
 {
@@ -42,7 +42,8 @@ public static class FacePointTemplate
         var cheer = new AnimationClip("FaceCheer")
             .Position(Face, (0, Vector3.zero), (0.3f, new Vector3(0, 0.9f, 0)), (0.55f, new Vector3(0, 0.3f, 0)), (0.95f, new Vector3(0, 0.5f, 0)))
             .Rotation(Face, (0, 0), (0.55f, 360), (0.95f, 360))
-            .Scale(Face, (0, 1f), (0.3f, 1.45f), (0.65f, 1.3f), (0.95f, 0f));
+            .Scale(Face, (0, 1f), (0.3f, 1.45f), (0.65f, 1.3f), (0.95f, 0f))
+            .AddEvent(0.8f, go => go.GetComponent<FacePointBodyControler>()?.PopIntoSparks());
         var sleep = new AnimationClip("FaceNodOff")
             .Position(Face, (0, Vector3.zero), (1f, new Vector3(0, -0.5f, 0)))
             .Rotation(Face, (0, 0), (0.5f, -14), (1f, -20))
