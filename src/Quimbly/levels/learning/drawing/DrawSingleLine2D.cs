@@ -41,12 +41,7 @@ public sealed class DrawSingleLine2D : Behaviour
 
     protected override void Awake()
     {
-        if (lineRenderer is null)
-        {
-            lineRenderer = DefaultLine.AddTo(gameObject);
-            lineRenderer.numCapVertices = 8;
-            lineRenderer.numCornerVertices = 4;
-        }
+        lineRenderer ??= DefaultLine.AddTo(gameObject);
         faceLayerMask = LayerMask.GetMask(FACE_POINT_LAYER);
         TakeNextCrayon();
     }
