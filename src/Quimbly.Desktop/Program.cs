@@ -53,6 +53,7 @@ public static class Program
                 preferencesFile = preferences,
             });
             engine.buildDrawList = true;
+            engine.Log.Sink = new FaultFile(configDir).Around(engine.Log.Sink);
             engine.Analytics.FilePath = Path.Combine(configDir, "analytics.log");
             var file = ThemeSource.ReadFile(Path.Combine(configDir, ThemeSource.FileName), engine.Log.Warning);
             var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);

@@ -40,7 +40,7 @@ sealed class QuimblyGame : Game
         this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
