@@ -28,6 +28,12 @@ public static class Program
             return 2;
         }
 
+        if (AssetCheck.Message(Assets.Root) is { } incomplete)
+        {
+            Console.Error.WriteLine($"quimbly: {incomplete}");
+            return 1;
+        }
+
         string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
         string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
         try { Directory.CreateDirectory(configDir); }
