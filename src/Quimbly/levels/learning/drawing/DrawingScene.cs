@@ -48,7 +48,25 @@ public sealed class DrawingScene : LevelScene
             m.applauseFinishEfx = Sfx.Applause;
             m.facePointPrefab = FacePointTemplate.FacePoint;
         });
-        manager.BigFluffyArray = BigFluffyTemplate.Looks(managerObject);
+        manager.BigFluffyArray = CloudLooks(managerObject);
+    }
+
+    /// <summary>
+    /// The big cloud's looks here: the plain cloud and clouds tinted like crayons, each with one of the faces'
+    /// voices. The cloud sits at the left edge, so each seasonal decoration is mirrored to its inner side.
+    /// </summary>
+    static GameObject[] CloudLooks(GameObject owner)
+    {
+        const int px = BigFluffyTemplate.CloudPixels;
+        var voices = DrawingSounds.FaceSounds;
+        static Sprite Tinted(Color crayon, FaceMood face) => Pictures.Cloud(px, Color.Lerp(crayon, Color.white, 0.6f), face);
+        return new[]
+        {
+            BigFluffyTemplate.Look(owner, BigFluffyTouchControl.PLAIN_LOOK, Pictures.Cloud(px), voices[0], new Vector3(0.9f, 0.95f, 0), 1),
+            BigFluffyTemplate.Look(owner, "SkyCrayon", Tinted(Palette.Sky, FaceMood.Laugh), voices[1], new Vector3(0.4f, 1.05f, 0), 1.1f),
+            BigFluffyTemplate.Look(owner, "PinkCrayon", Tinted(Palette.Bubblegum, FaceMood.Wink), voices[5], new Vector3(1.3f, 0.8f, 0), 0.9f),
+            BigFluffyTemplate.Look(owner, "MintCrayon", Tinted(Palette.Grass, FaceMood.Wow), voices[2], new Vector3(0.8f, 1.05f, 0), 1),
+        };
     }
 
     protected override void BuildPlay(Scene scene)
