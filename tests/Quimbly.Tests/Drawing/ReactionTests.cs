@@ -61,4 +61,16 @@ public class ReactionTests
         Through(game, Faces().Take(2), lift: false);   // faces still react
         Assert.Equal(2, Manager.facePointTouchCounter);
     }
+
+    [Fact]
+    public void The_big_cloud_takes_the_levels_own_looks_and_speaks_with_the_faces_voices()
+    {
+        using var game = Start(1);
+        var looks = Manager.BigFluffyArray;
+        Assert.Equal(4, looks.Length);
+        Assert.Contains(looks, l => l.name == Quimbly.PlayPieces.BigFluffyTouchControl.PLAIN_LOOK);
+        Assert.All(looks, l => Assert.Contains(l.GetComponent<AudioSource>()!.clip, Manager.faceSoundArray));
+        Assert.Contains(Manager.GetRandomBigFluffyDetails(), looks);
+        Assert.Throws<NotImplementedException>(() => Manager.TryRunSpecialEvent());
+    }
 }
