@@ -17,6 +17,13 @@ public sealed class BubbleLvlManager : LvlManager<BubbleLvlManager>
     /// <summary>Pushes for one physics step: the crossing's speed comes from the ship's mass.</summary>
     const float Push = 100;
 
+    protected override void Start()
+    {
+        base.Start();
+        // The song is made while the level plays, so the ship's arrival never waits for it.
+        shipSong?.LoadAudioDataInBackground();
+    }
+
     public override void TryRunSpecialEvent() => StartCoroutine(SpecialEvent(), nameof(SpecialEvent));
 
     IEnumerator SpecialEvent()
@@ -41,7 +48,10 @@ public sealed class BubbleLvlManager : LvlManager<BubbleLvlManager>
             crossing.transform.Rotate(0, 180, 0);
         }
         specialEventSite = -specialEventSite;
-        crossing.GetComponent<Rigidbody2D>()?.AddForce(push);
+        var body = crossing.GetComponent<Rigidbody2D>();
+        // A ship sent again mid-crossing heads the new way: the push alone would only cancel its motion and leave it stranded.
+        if (reused && body is not null) body.velocity = Vector2.zero;
+        body?.AddForce(push);
         // One cross-fade per crossing: fading to the song again while it plays would forget the level's music,
         // and the ship's leaving could not bring it back.
         if (!reused) SoundManager.instance?.changeMusicWithFadeOutIn(shipSong, 1, true);

@@ -85,6 +85,16 @@ public static class BubbleTemplates
     /// <summary>Where the submarine waits: just beyond the right edge of the view, low in the sea.</summary>
     const float ShipY = -2.4f, ShipMass = 1;
 
+    /// <summary>Makes the submarine's pictures and sounds now, as the scene is built, so its arrival mid-play costs nothing.</summary>
+    public static void PrepareShip()
+    {
+        _ = BubblesSounds.Propeller; _ = BubblesSounds.Toot; _ = BubblesSounds.Squish; _ = BubblesSounds.Wheee; _ = Sfx.Boing;
+        _ = BubblesArt.Submarine(FaceMood.Smile); _ = BubblesArt.Submarine(FaceMood.Wow); _ = BubblesArt.Submarine(FaceMood.Laugh);
+        _ = WakeBubble.Value;
+    }
+
+    static readonly Lazy<Sprite> WakeBubble = new(() => SizedSprite.Tall(Pictures.Bubble(48), 1));
+
     public static readonly Prefab Ship = new("Ship", go =>
     {
         go.tag = ShipTouchControl.SHIP;
@@ -111,7 +121,7 @@ public static class BubbleTemplates
             p.startSize = new FloatRange(0.12f, 0.28f); p.gravityModifier = -0.05f;
             p.colorOverLifetime = Gradient.FadeOut(Color.white.WithAlpha(0.85f));
             p.simulationSpace = ParticleSpace.World;
-            p.sprite = SizedSprite.Tall(Pictures.Bubble(48), 1); p.sortingOrder = 199; p.maxParticles = 30;
+            p.sprite = WakeBubble.Value; p.sortingOrder = 199; p.maxParticles = 30;
         });
 
         go.AddComponent<ShipTouchControl>(s =>

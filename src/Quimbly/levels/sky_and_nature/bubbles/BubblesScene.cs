@@ -38,6 +38,7 @@ public sealed class BubblesScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        BubbleTemplates.PrepareShip();
         managerObject.AddComponent<BubbleLvlManager>(m => { m.ship = BubbleTemplates.Ship; m.shipSong = Music.ShipSong; });
         spawner = managerObject.AddComponent<bubbleSpawn>(s => { s.bubble = BubbleTemplates.Bubble; s.bubbleAnimalList = BubbleTemplates.AnimalList(); });
     }

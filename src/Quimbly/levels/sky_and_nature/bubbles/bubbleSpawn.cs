@@ -7,7 +7,7 @@ namespace Quimbly.Levels.SkyAndNature.Bubbles;
 public sealed class bubbleSpawn : Behaviour
 {
     /// <summary>How far in from each side of the view bubbles start, so their sway stays in sight.</summary>
-    const float ViewMargin = 1.4f;
+    const float ViewMargin = 1.8f;
     /// <summary>Drawing orders taken by one bubble (its animal, skin and shine); neighbours in time overlap in turn.</summary>
     const int OrdersPerBubble = 3, OrderCycle = 40;
 
