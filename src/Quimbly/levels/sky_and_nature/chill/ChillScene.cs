@@ -29,13 +29,16 @@ public sealed class ChillScene : LevelScene
 
     ChillLvlManager? manager;
 
-    protected override void AddManager(GameObject managerObject) =>
+    protected override void AddManager(GameObject managerObject)
+    {
+        ChillTemplates.PrepareWhale();
         manager = managerObject.AddComponent<ChillLvlManager>(m =>
         {
             m.chineseLamp = ChillTemplates.Lamp;
             m.specialEventObject = ChillTemplates.Whale;
             m.touchSound = new List<AudioClip>(ChillSounds.LanternBells);
         });
+    }
 
     protected override void BuildPlay(Scene scene)
     {

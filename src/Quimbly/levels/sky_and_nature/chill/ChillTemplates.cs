@@ -4,15 +4,13 @@ using Quimbly.Sound;
 namespace Quimbly.Levels.SkyAndNature.Chill;
 
 /// <summary>
-/// The Chill level's templates. A lantern: a root with the rising body (and a small mark the destroyers take
-/// it by), under it the lantern's picture with its touch, its glow ("PointOfLigth") and its hidden sparkles
-/// ("NiceEffect", with their sound). The special object: the night whale.
+/// The Chill level's templates. A lantern: a root with the rising body, under it the lantern's picture with its
+/// touch, its glow ("PointOfLigth") and its hidden sparkles ("NiceEffect", with their sound). The special
+/// object: the night whale.
 /// </summary>
 public static class ChillTemplates
 {
     public const int Touchable = LevelScene.TouchableLayer;
-    /// <summary>The destroyers remove whatever leaves with this tag: a lantern floats off like a balloon.</summary>
-    const string LeavesLikeABalloon = "Ballons";
 
     static readonly Lazy<AnimatorController> tumble = new(() =>
     {
@@ -29,9 +27,7 @@ public static class ChillTemplates
     public static readonly Prefab Lamp = new("ChineseLamp", go =>
     {
         go.layer = Touchable;
-        go.tag = LeavesLikeABalloon;
         go.AddComponent<Rigidbody2D>(b => { b.gravityScale = -0.06f; b.drag = 0.6f; b.freezeRotation = true; });
-        go.AddComponent<CircleCollider2D>(c => { c.radius = 0.1f; c.isTrigger = true; });
 
         var lamp = Child(go, "Lamp");
         var picture = ChillArt.Lit;
@@ -62,6 +58,15 @@ public static class ChillTemplates
 
     public const string SPECIAL = "Special";
 
+    static readonly Lazy<Sprite> whalePicture = new(() => SizedSprite.Tall(Pictures.Emoji("1F433", 256), 2.8f));
+    static readonly Lazy<Sprite> haloPicture = new(() => SizedSprite.Tall(Pictures.Glow(128, Color.Hex("#8FD8FF")), 6));
+
+    /// <summary>Makes the whale's pictures and sounds now, as the scene is built, so its arrival mid-play costs nothing.</summary>
+    public static void PrepareWhale()
+    {
+        _ = whalePicture.Value; _ = haloPicture.Value; _ = spark.Value; _ = ChillSounds.Hum; _ = Sfx.Magic;
+    }
+
     public static readonly Prefab Whale = new("NightWhale", go =>
     {
         go.layer = Touchable;
@@ -73,10 +78,10 @@ public static class ChillTemplates
         var halo = Child(go, "Halo");
         halo.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = SizedSprite.Tall(Pictures.Glow(128, Color.Hex("#8FD8FF")), 6); r.blend = BlendMode.Additive; r.color = Color.white.WithAlpha(0.5f); r.sortingOrder = 70;
+            r.sprite = haloPicture.Value; r.blend = BlendMode.Additive; r.color = Color.white.WithAlpha(0.5f); r.sortingOrder = 70;
         });
         var whale = Child(go, "Whale");
-        whale.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Emoji("1F433", 256), 2.8f); r.sortingOrder = 71; r.flipX = true; });
+        whale.AddComponent<SpriteRenderer>(r => { r.sprite = whalePicture.Value; r.sortingOrder = 71; r.flipX = true; });
 
         var trail = Child(go, "Trail");
         trail.transform.localPosition = new Vector3(-1.3f, 0, 0);

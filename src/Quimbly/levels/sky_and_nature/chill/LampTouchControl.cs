@@ -23,6 +23,8 @@ public sealed class LampTouchControl : Behaviour, ITriggerEnter2D
     public float speed = 0.1f;
     public bool useNiceEffect;
     public bool ignorePressEvents;
+    /// <summary>How far past an edge of the view (and the spawn line) a lantern is surely out of sight.</summary>
+    const float OutOfSight = 2;
 
     Collider2D? lampCollider;
     SpriteRenderer? picture;
@@ -57,6 +59,7 @@ public sealed class LampTouchControl : Behaviour, ITriggerEnter2D
 
     protected override void Update()
     {
+        if (HasLeftTheSky()) return;
         if (useNiceEffect)
         {
             if (niceEffect is null) return;
@@ -75,6 +78,24 @@ public sealed class LampTouchControl : Behaviour, ITriggerEnter2D
             time = 0;
             variation = -variation;
         }
+    }
+
+    /// <summary>
+    /// A lantern well past any edge of the view is gone for good: it removes itself (and its body), whether it
+    /// rose out of the top, fell below the hills or drifted off to the side, however fast it was going.
+    /// </summary>
+    bool HasLeftTheSky()
+    {
+        var manager = ChillLvlManager.instance;
+        var root = transform.parent;
+        if (manager is null || root is null) return false;
+        var p = root.position;
+        float beyond = manager.margin + OutOfSight;
+        if (p.y < manager.topBorder + OutOfSight && p.y > manager.bottomBorder - beyond
+            && p.x < manager.rightBorder + beyond && p.x > manager.leftBorder - beyond) return false;
+        Destroy(root.gameObject);
+        enabled = false;
+        return true;
     }
 
     public void OnTriggerEnter2D(Collider2D other)
