@@ -42,6 +42,26 @@ public class BubbleTests
     }
 
     [Fact]
+    public void Two_fingers_pop_two_bubbles_in_the_same_frame()
+    {
+        using var game = Start();
+        BubbleTouchControl? a = null, b = null;
+        Assert.True(game.host.RunUntil(() =>
+        {
+            var inView = BubblesNow().Where(x => !x.marked && x.transform.position.y is > -3.5f and < 3).ToList();
+            a = inView.FirstOrDefault();
+            b = inView.FirstOrDefault(x => a is not null && Vector2.Distance(x.transform.position, a.transform.position) > 2);
+            return b is not null;
+        }, 15), "never two bubbles apart in view");
+        int one = game.host.TouchWorld(a!.transform.position), two = game.host.TouchWorld(b!.transform.position);
+        game.Step();
+        Assert.True(a.marked && b.marked, "a finger's bubble did not pop");
+        game.host.Release(one, a.transform.position);
+        game.host.Release(two, b.transform.position);
+        game.Step();
+    }
+
+    [Fact]
     public void With_effect_sounds_off_a_popped_bubble_and_its_animal_stay_silent()
     {
         using var game = Start();

@@ -21,7 +21,7 @@ public sealed class ChillScene : LevelScene
 
     public override SceneRecord Record => record;
 
-    protected override LevelLook Look => new(Color.Hex("#0D1140"), Color.Hex("#5C3A7A"), Color.Hex("#1E1840"), Color.Hex("#130F2C"),
+    protected override LevelLook Look => new(Color.Hex("#0D1140"), Color.Hex("#5C3A7A"), Color.Hex("#15102E"), Color.Hex("#0C0920"),
         new Decoration[]
     {
         new("Moon", () => Pictures.Moon(256), new(-5.6f, 3.2f), 1.9f, -60),

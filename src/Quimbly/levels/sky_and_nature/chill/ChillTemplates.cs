@@ -42,13 +42,13 @@ public static class ChillTemplates
         var effect = Child(lamp, "NiceEffect");
         effect.AddComponent<ParticleEmitter>(p =>
         {
-            p.loop = false; p.duration = 0.9f; p.rateOverTime = 50;
-            p.shape = ParticleShape.Circle; p.radius = 0.25f;
-            p.startSpeed = new FloatRange(0.2f, 1.1f); p.startLifetime = new FloatRange(0.7f, 1.3f);
-            p.startSize = new FloatRange(0.18f, 0.4f); p.startRotation = new FloatRange(0, 90);
+            p.loop = false; p.duration = 0.9f; p.rateOverTime = 70;
+            p.shape = ParticleShape.Circle; p.radius = 0.3f;
+            p.startSpeed = new FloatRange(0.3f, 1.4f); p.startLifetime = new FloatRange(0.8f, 1.5f);
+            p.startSize = new FloatRange(0.22f, 0.5f); p.startRotation = new FloatRange(0, 90);
             p.rotationSpeed = new FloatRange(-90, 90); p.gravityModifier = 0.03f;
             p.simulationSpace = ParticleSpace.World;
-            p.sprite = spark.Value; p.blend = BlendMode.Additive; p.sortingOrder = 60; p.maxParticles = 80;
+            p.sprite = spark.Value; p.blend = BlendMode.Additive; p.sortingOrder = 60; p.maxParticles = 110;
         });
         effect.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.4f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         effect.SetActive(false);

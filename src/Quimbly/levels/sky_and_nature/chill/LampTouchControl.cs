@@ -112,7 +112,13 @@ public sealed class LampTouchControl : Behaviour, ITriggerEnter2D
         pointOfLigth?.SetActive(false);
         if (parentRigidbody2D is not null) parentRigidbody2D.gravityScale = 1;
 
-        niceEffect?.SetActive(true);
+        if (niceEffect is not null)
+        {
+            // Sparkles of the same size from lanterns near and far: the effect undoes the lantern's own scale.
+            float scale = transform.lossyScale.x;
+            if (scale > 0) niceEffect.transform.localScale = Vector3.one / scale;
+            niceEffect.SetActive(true);
+        }
         if (sparkleSound is not null && ChillLvlManager.instance is { } manager)
         {
             sparkleSound.clip = manager.GetRandomTouchSound();
