@@ -27,7 +27,8 @@ public static class ChillTemplates
     public static readonly Prefab Lamp = new("ChineseLamp", go =>
     {
         go.layer = Touchable;
-        go.AddComponent<Rigidbody2D>(b => { b.gravityScale = -0.06f; b.drag = 0.6f; b.freezeRotation = true; });
+        // Floating up at the pace its lift and drag settle on (1.3 units a second) from the moment it appears.
+        go.AddComponent<Rigidbody2D>(b => { b.gravityScale = -0.08f; b.drag = 0.6f; b.freezeRotation = true; b.velocity = new Vector2(0, 1.3f); });
 
         var lamp = Child(go, "Lamp");
         var picture = ChillArt.Lit;
