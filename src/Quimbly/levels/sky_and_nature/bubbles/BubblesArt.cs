@@ -71,17 +71,19 @@ internal static class BubblesArt
         Pictures.PaintFace(c, SKRect.Create(hullLeft + w * 0.02f, hullTop - f * 0.06f, f, f), mood);
     }
 
-    static readonly Lazy<Sprite> rays = new(() => new Sprite("LightRays", 512, 512, PaintRays, 512 / 12f, new Vector2(0.5f, 1)));
+    static readonly Lazy<Sprite> rays = new(() => new Sprite("LightRays", RaysPixels, RaysPixels, PaintRays, RaysPixels / 12f, new Vector2(0.5f, 1)));
+    /// <summary>The beams are soft all over, so a small picture stretched wide loses nothing.</summary>
+    const int RaysPixels = 256;
 
     /// <summary>Soft slanting beams of light from the surface, fading towards the floor (12 units tall, hung from its top).</summary>
     public static Sprite LightRays => rays.Value;
 
     static void PaintRays(SKCanvas c)
     {
-        const float size = 512;
+        const float size = RaysPixels;
         float[] at = { 0.08f, 0.27f, 0.46f, 0.63f, 0.84f };
         float[] width = { 0.08f, 0.05f, 0.11f, 0.06f, 0.09f };
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
         for (int i = 0; i < at.Length; i++)
         {
             float x = at[i] * size, wTop = width[i] * size;
