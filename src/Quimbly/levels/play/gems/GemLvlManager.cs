@@ -20,7 +20,7 @@ public sealed class GemLvlManager : LvlManager<GemLvlManager>, IBigFluffyLooks
     /// <summary>Fewest gems of each kind in play dealt onto the board, when it has room for them.</summary>
     public const int MinGemsPerKind = 3;
     /// <summary>At most this many bursts of one frame ring out; a big group still sparkles, but stays gentle.</summary>
-    const int PingsPerFrame = 4;
+    const int PingsPerFrame = 3;
 
     public GameObject[] BigFluffyArray = Array.Empty<GameObject>();
     public Sprite[] gemArray = Array.Empty<Sprite>();

@@ -61,7 +61,7 @@ public static class GemTemplates
         go.AddComponent<CircleCollider2D>(c => c.radius = 0.72f);
         go.AddComponent<Touchable>();
         var unlock = go.AddComponent<AudioSource>(a => { a.clip = GemsSounds.Unlock; a.playOnAwake = false; a.volume = 0.9f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
-        var small = go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.7f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        var small = go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.55f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         go.AddComponent<Animator>(a => a.runtimeAnimatorController = LockMachine.Value);
 
         var visual = Child(go, "Visual", 0);
@@ -102,7 +102,7 @@ public static class GemTemplates
             e.blend = BlendMode.Additive;
             e.sortingOrder = 60;
         });
-        go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.5f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.38f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         var pings = new AudioClip[GemsSounds.PingCount];
         for (int i = 0; i < pings.Length; i++) pings[i] = GemsSounds.Ping(i);
         go.AddComponent<GemBurst>(b => b.pings = pings);
