@@ -18,7 +18,7 @@ public class KeyTests
         Assert.Equal(key.pushedKeyColor, key.keySprite.color);
         Assert.Equal(1, Sounding(key));
         Assert.Equal(notes + 1, Notes);
-        var note = GameObject.FindObjectsOfType<NoteFade>().Single();
+        var note = GameObject.FindObjectsOfType<NoteFade>().Single(n => n.flying);
         Assert.True(Vector3.Distance(note.transform.position, key.transform.position) < 0.3f);
         game.Step(5);
         Assert.True(note.GetComponent<Rigidbody2D>()!.velocity.y > 2, "the note does not fly up");

@@ -24,7 +24,7 @@ public static class PianoPlay
     /// <summary>A point low on a key, below the black keys.</summary>
     public static Vector2 Low(PianoKeyControl key) => (Vector2)key.transform.position + new Vector2(0, -3.1f);
 
-    public static int Notes => GameObject.FindObjectsOfType<NoteFade>().Length;
+    public static int Notes => GameObject.FindObjectsOfType<NoteFade>().Count(n => n.flying);
 
     /// <summary>Voices now playing a key's note on its own source.</summary>
     public static int Sounding(PianoKeyControl key) => AudioMixer.main.ActiveVoices.Count(v => v.source == key.audioSource && v.clip == key.audioClip);

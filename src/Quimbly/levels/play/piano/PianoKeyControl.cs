@@ -1,4 +1,3 @@
-using System.Collections;
 using Quimbly.Sound;
 
 namespace Quimbly.Levels.Play.Piano;
@@ -31,6 +30,7 @@ public sealed class PianoKeyControl : Behaviour, ITriggerEnter2D, ITriggerExit2D
     Touchable? touchable;
     Collider2D? area;
     MagicPointerCtrl? magic;
+    PianoLvlManager? notes;
     Action? onPressed, onReleased;
 
     protected override void Awake()
@@ -45,6 +45,7 @@ public sealed class PianoKeyControl : Behaviour, ITriggerEnter2D, ITriggerExit2D
     {
         if (keySprite is not null) originalColor = keySprite.color;
         magic = FindObjectOfType<MagicPointerCtrl>();
+        notes = GameObject.FindGameObjectWithTag("LevelManager")?.GetComponent<PianoLvlManager>();
     }
 
     protected override void OnEnable()
@@ -98,7 +99,7 @@ public sealed class PianoKeyControl : Behaviour, ITriggerEnter2D, ITriggerExit2D
         if (suspendTouch || keyPushed) return;
         keyPushed = true;
         if (keySprite is not null) keySprite.color = pushedKeyColor;
-        StartCoroutine(throwMusicNote());
+        throwMusicNote();
         if (audioSource is null) return;
         SoundManager.instance?.muteAudioSourceFXIfNeeded(audioSource);
         audioSource.Stop();
@@ -114,15 +115,18 @@ public sealed class PianoKeyControl : Behaviour, ITriggerEnter2D, ITriggerExit2D
         keyPushed = false;
     }
 
-    /// <summary>A note from the key's top, flung up and to one side; it is gone two seconds later.</summary>
-    IEnumerator throwMusicNote()
+    /// <summary>
+    /// A note from the key's top, flung up and to one side; it is gone two seconds later. (It runs to its end at
+    /// once: the level hands out a kept note, or a new one from the template.)
+    /// </summary>
+    void throwMusicNote()
     {
-        if (musicNotePrefab is null) yield break;
-        var note = Instantiate(musicNotePrefab, transform.position, Quaternion.identity);
+        if (musicNotePrefab is null) return;
+        var note = notes is not null ? notes.TakeNote(musicNotePrefab, transform.position) : Instantiate(musicNotePrefab, transform.position, Quaternion.identity);
         var body = note.GetComponent<Rigidbody2D>() ?? note.AddComponent<Rigidbody2D>();
         if (note.GetComponent<SpriteRenderer>() is { } picture) picture.color = pushedKeyColor;
         body.AddForce(new Vector2(Random.value < 0.5f ? -3 : 3, Random.Range(minSpeedY, maxSpeedY)), ForceMode2D.Impulse);
-        Destroy(note, 2);
+        if (notes is null) Destroy(note, 2);
     }
 
     void Hold(int pointerId)
