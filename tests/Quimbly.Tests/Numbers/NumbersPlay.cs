@@ -9,11 +9,12 @@ public static class NumbersPlay
 {
     public static NumbersLvlManager Manager => NumbersLvlManager.instance!;
 
-    /// <summary>The Numbers level in a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>The Numbers level in a window of <paramref name="width"/> × <paramref name="height"/>, staying there.</summary>
     public static Game Start(int width = 1280, int height = 720, int seed = 7)
     {
         var game = new Game(seed: seed);
         game.World.SetScreenSize(width, height);
+        game.Settings.changeLvlTime = 100000;
         SceneManager.LoadScene(LevelCatalog.Numbers);
         game.Step();
         return game;
