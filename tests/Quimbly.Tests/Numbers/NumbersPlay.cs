@@ -51,7 +51,7 @@ public static class NumbersPlay
     public static bool Lit(int digit)
     {
         var shadow = AnchorOf(digit).shadowNumber!;
-        return shadow.GetComponent<BoxCollider2D>()!.enabled && shadow.GetComponent<SpriteRenderer>()!.color == Manager.normalNumberColor;
+        return shadow.GetComponent<BoxCollider2D>()!.enabled && shadow.GetComponentInChildren<SpriteRenderer>()!.color == Manager.normalNumberColor;
     }
 
     public static int Playing(AudioClip clip) => AudioMixer.main.ActiveVoices.Count(v => v.clip == clip && !v.source.mute);

@@ -2,7 +2,8 @@ namespace Quimbly.Levels.Learning.Numbers;
 
 /// <summary>
 /// The place a digit goes to at the side of the screen: its first child holds a docked digit, and its shadow
-/// digit, dim until the digit is completed, lights up and becomes touchable then.
+/// digit (a box to press and, on a child, its picture), dim until the digit is completed, lights up and becomes
+/// touchable then.
 /// </summary>
 public sealed class AnchorControll : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class AnchorControll : Behaviour
     protected override void Awake()
     {
         shadowCollider = shadowNumber?.GetComponent<BoxCollider2D>();
-        shadowSprite = shadowNumber?.GetComponent<SpriteRenderer>();
+        shadowSprite = shadowNumber?.GetComponentInChildren<SpriteRenderer>(true);
     }
 
     protected override void Start()

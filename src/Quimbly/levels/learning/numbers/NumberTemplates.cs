@@ -14,7 +14,7 @@ namespace Quimbly.Levels.Learning.Numbers;
 public static class NumberTemplates
 {
     public const int Touchable = LevelScene.TouchableLayer;
-    public const string FRAME = "Frame", NUMBER = "Number", THEME_OBJ = "ThemeObj", IDLE = "Idle";
+    public const string FRAME = "Frame", NUMBER = "Number", THEME_OBJ = "ThemeObj", IDLE = "Idle", PICTURE = "Picture";
     /// <summary>The block's scale as the template gives it; the first layout takes half a unit off, and so on.</summary>
     public static readonly Vector3 BlockScale = new(3, 3, 1);
     /// <summary>Where new blocks appear: above the top of the view, so they drop in.</summary>
@@ -80,18 +80,18 @@ public static class NumberTemplates
     });
 
     /// <summary>
-    /// A shadow digit's moves: a slow breath at rest; "anim" 1 a hop with a squash, "anim" 2 a twirl that swells;
+    /// A shadow digit's moves, made by its picture: a slow breath at rest; "anim" 1 a hop with a squash, "anim" 2 a twirl that swells;
     /// each goes back to rest when done and sets "anim" back to 0.
     /// </summary>
     public static readonly Lazy<AnimatorController> ShadowMachine = new(() =>
     {
-        var rest = new AnimationClip("ShadowRest", 3, loop: true).Scale("", (0, 1f), (1.5f, 1.05f), (3, 1f));
+        var rest = new AnimationClip("ShadowRest", 3, loop: true).Scale(PICTURE, (0, 1f), (1.5f, 1.05f), (3, 1f));
         var hop = new AnimationClip("ShadowHop", 0.9f)
-            .Position("", (0, Vector3.zero), (0.12f, new Vector3(0, -0.08f, 0)), (0.4f, new Vector3(0, 0.7f, 0)), (0.7f, Vector3.zero), (0.9f, Vector3.zero))
-            .Scale("", (0, Vector3.one), (0.12f, new Vector3(1.2f, 0.8f, 1)), (0.4f, new Vector3(0.9f, 1.12f, 1)), (0.72f, new Vector3(1.15f, 0.85f, 1)), (0.9f, Vector3.one));
+            .Position(PICTURE, (0, Vector3.zero), (0.12f, new Vector3(0, -0.08f, 0)), (0.4f, new Vector3(0, 0.7f, 0)), (0.7f, Vector3.zero), (0.9f, Vector3.zero))
+            .Scale(PICTURE, (0, Vector3.one), (0.12f, new Vector3(1.2f, 0.8f, 1)), (0.4f, new Vector3(0.9f, 1.12f, 1)), (0.72f, new Vector3(1.15f, 0.85f, 1)), (0.9f, Vector3.one));
         var twirl = new AnimationClip("ShadowTwirl", 0.9f)
-            .Rotation("", (0, 0), (0.7f, 360), (0.9f, 360))
-            .Scale("", (0, 1f), (0.35f, 1.45f), (0.9f, 1f));
+            .Rotation(PICTURE, (0, 0), (0.7f, 360), (0.9f, 360))
+            .Scale(PICTURE, (0, 1f), (0.35f, 1.45f), (0.9f, 1f));
         var machine = new AnimatorController("ShadowNumber");
         machine.AddInt(ShadowNumberTouchControll.ANIM);
         var idle = machine.AddState(IDLE, rest);

@@ -89,8 +89,11 @@ public sealed class NumbersScene : LevelScene
             dock.transform.localScale = new Vector3(dockScale, dockScale, 1);
             var shadow = new GameObject("ShadowNumber" + digit) { layer = TouchableLayer };
             shadow.transform.SetParent(anchor.transform, false);
-            var picture = shadows[digit];
-            shadow.AddComponent<SpriteRenderer>(r => { r.sprite = picture; r.color = m.shadowNumberColor; r.sortingOrder = 20; });
+            // The picture moves on a child of its own, so the box to press stays still (and is never rebuilt) while it does.
+            var picture = new GameObject(NumberTemplates.PICTURE) { layer = TouchableLayer };
+            picture.transform.SetParent(shadow.transform, false);
+            var sprite = shadows[digit];
+            picture.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.color = m.shadowNumberColor; r.sortingOrder = 20; });
             shadow.AddComponent<BoxCollider2D>(b => { b.size = new Vector2(NumbersArt.ShadowHeight * 0.8f, NumbersArt.ShadowHeight); b.enabled = false; });
             shadow.AddComponent<Touchable>();
             shadow.AddComponent<Animator>(a => a.runtimeAnimatorController = NumberTemplates.ShadowMachine.Value);
