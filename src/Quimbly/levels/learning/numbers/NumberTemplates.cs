@@ -119,6 +119,7 @@ public static class NumberTemplates
     public static readonly Prefab Explosion = new("Explosion", go =>
     {
         go.layer = Touchable;
+        go.AddComponent<BurstLook>();
         go.AddComponent<AudioSource>(a => { a.clip = Sfx.Pop; a.volume = 0.5f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         var chunks = Child(go, "Chunks");
         chunks.AddComponent<ParticleEmitter>(p =>
@@ -143,20 +144,6 @@ public static class NumberTemplates
         });
     });
 
-    /// <summary>Colours a burst after its block, and sizes it to the block (the template is made for a block of scale 1).</summary>
-    public static void TintExplosion(GameObject burst, Color color, float blockScale)
-    {
-        float size = Mathf.Clamp(blockScale, 0.6f, 2.5f);
-        var emitters = burst.GetComponentsInChildren<ParticleEmitter>();
-        foreach (var p in emitters)
-        {
-            p.startColor = p.blend == BlendMode.Additive ? new ColorRange(Color.Lerp(color, Color.white, 0.5f)) : new ColorRange(color, Color.Lerp(color, Color.white, 0.35f));
-            p.startSize *= size;
-            p.startSpeed *= MathF.Sqrt(size);
-            p.radius *= size;
-        }
-    }
-
     /// <summary>The finale's ring: sparkles of every colour racing out from the middle.</summary>
     public static readonly Prefab Ring = new("ParticleRing", go =>
     {
@@ -173,6 +160,54 @@ public static class NumberTemplates
             p.sprite = Pictures.Sparkle(96, Color.white); p.sortingOrder = 70; p.maxParticles = 80;
         });
     });
+}
+
+/// <summary>
+/// Dresses a burst for the block it comes out of: its colour, and its size and spread for the block's size (the
+/// burst is made for a block of scale 1). It can be dressed again and again: it keeps what it was made with.
+/// </summary>
+public sealed class BurstLook : Behaviour
+{
+    ParticleEmitter[] emitters = Array.Empty<ParticleEmitter>();
+    FloatRange[] sizes = Array.Empty<FloatRange>(), speeds = Array.Empty<FloatRange>();
+    float[] radii = Array.Empty<float>();
+
+    protected override void Awake()
+    {
+        emitters = GetComponentsInChildren<ParticleEmitter>(true);
+        sizes = new FloatRange[emitters.Length];
+        speeds = new FloatRange[emitters.Length];
+        radii = new float[emitters.Length];
+        for (int i = 0; i < emitters.Length; i++) { sizes[i] = emitters[i].startSize; speeds[i] = emitters[i].startSpeed; radii[i] = emitters[i].radius; }
+    }
+
+    public void Dress(Color color, float blockScale)
+    {
+        float size = Mathf.Clamp(blockScale, 0.6f, 2.5f);
+        for (int i = 0; i < emitters.Length; i++)
+        {
+            var p = emitters[i];
+            p.startColor = p.blend == BlendMode.Additive ? new ColorRange(Color.Lerp(color, Color.white, 0.5f)) : new ColorRange(color, Color.Lerp(color, Color.white, 0.35f));
+            p.startSize = sizes[i] * size;
+            p.startSpeed = speeds[i] * MathF.Sqrt(size);
+            p.radius = radii[i] * size;
+        }
+    }
+}
+
+/// <summary>A burst that goes back to its pool, switched off, once it has played.</summary>
+public sealed class PooledBurst : Behaviour
+{
+    public float left;
+    public Stack<GameObject>? pool;
+
+    protected override void Update()
+    {
+        left -= Time.deltaTime;
+        if (left > 0) return;
+        gameObject.SetActive(false);
+        pool?.Push(gameObject);
+    }
 }
 
 /// <summary>Starts a block's sway at a point of its own, so a pile of blocks never sways in step.</summary>

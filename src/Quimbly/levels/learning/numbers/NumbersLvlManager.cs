@@ -62,6 +62,7 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     public GameObject? floor;
 
     BlockGridLayout layout;
+    readonly Stack<GameObject> idleBursts = new();
 
     public override void TryRunSpecialEvent() => throw NoSpecialEvent.For("Numbers");
 
@@ -261,17 +262,32 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
         numberAnimInProgress[value] = false;
     }
 
-    /// <summary>A burst in the block's colour where its frame is; its pop follows the effects switch.</summary>
+    /// <summary>
+    /// A burst in the block's colour where its frame is, for two seconds; its pop follows the effects switch. The
+    /// bursts are kept and used again, so a pile going up in bursts makes no garbage.
+    /// </summary>
     void Explode(NumberBlockControl block, ref int heard)
     {
         if (explosion is null) return;
         var at = block.frame.Exists() ? block.frame.transform.position : block.transform.position;
-        var burst = Instantiate(explosion, at, Quaternion.identity);
-        if (block.frame.Exists()) NumberTemplates.TintExplosion(burst, block.frame.color.WithAlpha(1), numberScale.x);
+        GameObject burst;
+        if (idleBursts.Count > 0)
+        {
+            burst = idleBursts.Pop();
+            burst.transform.position = at;
+        }
+        else
+        {
+            burst = Instantiate(explosion, at, Quaternion.identity, transform);
+            burst.AddComponent<PooledBurst>(p => p.pool = idleBursts);
+            burst.SetActive(false);
+        }
+        if (block.frame.Exists()) burst.GetComponent<BurstLook>()?.Dress(block.frame.color.WithAlpha(1), numberScale.x);
         var source = burst.GetComponent<AudioSource>();
         SoundManager.instance?.muteAudioSourceFXIfNeeded(source);
+        burst.GetComponent<PooledBurst>()!.left = 2;
+        burst.SetActive(true);
         if (source is not null && heard++ >= HeardAtOnce) source.Stop();
-        Destroy(burst, 2);
     }
 
     /// <summary>
