@@ -16,7 +16,7 @@ public class FillTests
         Assert.True(game.host.RunUntil(() =>
         {
             if (Playing(Sfx.Magic) > 0) chimes++;
-            foreach (var b in Blocks())
+            foreach (var b in AllBlocks())
                 if (seen.Add(b)) order.Add((b.rowID, b.colID, Time.time));
             return order.Count == 12;
         }, 10));
@@ -36,8 +36,8 @@ public class FillTests
         using var game = Start();
         UntilFilledAndSettled(game);
         var m = Manager;
-        var kept = Blocks().Where(b => b.rowID != 1).ToList();
-        foreach (var b in Blocks().Where(b => b.rowID == 1)) EngineObject.Destroy(b.gameObject);
+        var kept = AllBlocks().Where(b => b.rowID != 1).ToList();
+        foreach (var b in AllBlocks().Where(b => b.rowID == 1)) EngineObject.Destroy(b.gameObject);
         game.Step();
         var layout = (m.maxNoOfRows, m.maxNoOfColumns, m.numberScale, m.NumberLvlCounter);
         m.timerBar!.CurrTime = 0.05f;
@@ -46,10 +46,10 @@ public class FillTests
         Assert.True(game.host.RunUntil(() => m.numberBlockControlArray.Count() == 12, 3), "the empty row was never filled");
         Assert.Equal(layout, (m.maxNoOfRows, m.maxNoOfColumns, m.numberScale, m.NumberLvlCounter));
         Assert.All(kept, b => Assert.True(b.Exists()));
-        Assert.Equal(4, Blocks().Count(b => b.rowID == 1));
+        Assert.Equal(4, AllBlocks().Count(b => b.rowID == 1));
         // The new blocks drop onto the pile: each column is a stack of three again.
-        Assert.True(game.host.RunUntil(() => Blocks().All(b => b.GetComponent<Quimbly.PlayPieces.PileFall>()!.resting), 3));
-        foreach (var column in Blocks().GroupBy(b => b.colID))
+        Assert.True(game.host.RunUntil(() => AllBlocks().All(b => b.GetComponent<Quimbly.PlayPieces.PileFall>()!.resting), 3));
+        foreach (var column in AllBlocks().GroupBy(b => b.colID))
             Assert.Equal(new[] { 0, 1, 2 }.Select(i => Manager.floorTop + 1.25f + 2.5f * i), column.Select(b => b.transform.position.y).OrderBy(y => y).Select(y => MathF.Round(y, 2)));
     }
 
@@ -60,7 +60,7 @@ public class FillTests
         UntilFilledAndSettled(game);
         var m = Manager;
         game.Run(2);
-        var blocks = Blocks();
+        var blocks = AllBlocks();
         foreach (var b in blocks.Skip(1)) EngineObject.Destroy(b.gameObject);
         game.Step();
         Assert.True(m.timerBar!.CurrTime > 20, "the timer was cut while a block was left");
@@ -71,7 +71,7 @@ public class FillTests
         Assert.True(Playing(Sfx.Magic) > 0);
         Assert.Equal(2, m.NumberLvlCounter);
         Assert.Equal(2f, m.numberScale.x, 3);
-        Assert.True(game.host.RunUntil(() => Blocks().Count == 3 * 5, 10), "the smaller set never filled");
+        Assert.True(game.host.RunUntil(() => AllBlocks().Count == 3 * 5, 10), "the smaller set never filled");
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class FillTests
     {
         using var game = Start();
         UntilFilledAndSettled(game);
-        foreach (var b in Blocks()) EngineObject.Destroy(b.gameObject);
+        foreach (var b in AllBlocks()) EngineObject.Destroy(b.gameObject);
         game.Step();
         Manager.StartNewBlockCreation(true);
         Assert.Equal(2f, Manager.numberScale.x, 3);

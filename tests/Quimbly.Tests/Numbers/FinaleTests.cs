@@ -22,7 +22,7 @@ public class FinaleTests
         using var game = Start();
         int last = CompleteAllButOne(game);
         var block = BlockShowing(last);
-        var survivors = Blocks().Where(b => b.Value != last).ToList();
+        var survivors = AllBlocks().Where(b => b.Value != last).ToList();
         Assert.NotEmpty(survivors);
         game.host.ClickWorld(block.transform.position);
         Assert.True(game.host.RunUntil(() => Manager.finishDestructionRingInProgress, 5), "no finale");
@@ -46,14 +46,14 @@ public class FinaleTests
         game.Step();
         Assert.True(applause && shook && flashed, $"applause {applause}, shake {shook}, flash {flashed}");
         Assert.All(survivors, b => Assert.False(b.Exists()));
-        Assert.Empty(Blocks());
+        Assert.Empty(AllBlocks());
         Assert.All(shadows.Zip(homes), p => Assert.Equal(p.Second, p.First.position));
         Assert.All(Manager.numberAnchorCompleted, done => Assert.False(done));
         for (int d = 0; d < 10; d++) Assert.False(Lit(d));
         Assert.All(Enumerable.Range(0, 10), d => Assert.Equal(0, AnchorOf(d).Dock.childCount));
         Assert.InRange(Manager.timerBar!.CurrTime, 0, 1);
         // The next, smaller set follows within about a second.
-        Assert.True(game.host.RunUntil(() => Manager.NumberLvlCounter == 2 && Blocks().Count > 0, 2), "no new set after the finale");
+        Assert.True(game.host.RunUntil(() => Manager.NumberLvlCounter == 2 && AllBlocks().Count > 0, 2), "no new set after the finale");
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class FinaleTests
                     bursts++;
                     Assert.True(v.source.mute, "a burst was heard with effects off");
                 }
-            return Manager.finishDestructionRingInProgress == false && Blocks().Count == 0;
+            return Manager.finishDestructionRingInProgress == false && AllBlocks().Count == 0;
         }, 8));
         Assert.True(bursts > 0);
     }
@@ -82,13 +82,13 @@ public class FinaleTests
     {
         using var game = Start(2560, 1080);
         int last = CompleteAllButOne(game);
-        int blocks = Blocks().Count;
+        int blocks = AllBlocks().Count;
         game.host.ClickWorld(BlockShowing(last).transform.position);
         int most = 0;
         Assert.True(game.host.RunUntil(() =>
         {
             most = Math.Max(most, Playing(Sfx.Pop));
-            return Blocks().Count == 0;
+            return AllBlocks().Count == 0;
         }, 8));
         Assert.True(blocks > 10);
         Assert.InRange(most, 1, 6);

@@ -31,7 +31,7 @@ public class LayoutTests
         float[] scales = { 2.0f, 1.5f, 1.0f, 1.0f, 1.0f };
         foreach (var scale in scales)
         {
-            foreach (var b in Blocks()) EngineObject.Destroy(b.gameObject);
+            foreach (var b in AllBlocks()) EngineObject.Destroy(b.gameObject);
             game.Step();
             m.StartNewBlockCreation(true);
             Assert.Equal(scale, m.numberScale.x, 3);
@@ -49,7 +49,7 @@ public class LayoutTests
         var m = Manager;
         float halfCell = m.numberWidth / 2;
         var leftAnchors = m.numberAnchorLeftSitePrefab!.transform.position.x;
-        foreach (var b in Blocks())
+        foreach (var b in AllBlocks())
         {
             float x = m.leftBorder + m.calcMargin + m.leftBlockMargin + m.numberWidth * b.colID;
             Assert.Equal(x, b.transform.position.x, 3);
@@ -59,7 +59,7 @@ public class LayoutTests
         Assert.Equal(m.leftBorder + 1.1f, leftAnchors, 3);
         Assert.Equal(m.rightBorder - 0.6f, m.numberAnchorRightSitePrefab!.transform.position.x, 3);
         // The pile stands on the shelf, each column a tidy stack, all within the view.
-        foreach (var column in Blocks().GroupBy(b => b.colID))
+        foreach (var column in AllBlocks().GroupBy(b => b.colID))
         {
             var stack = column.OrderBy(b => b.transform.position.y).ToList();
             for (int i = 0; i < stack.Count; i++)

@@ -20,7 +20,7 @@ public static class NumbersPlay
         return game;
     }
 
-    public static List<NumberBlockControl> Blocks()
+    public static List<NumberBlockControl> AllBlocks()
     {
         var grid = Manager.numberBlockControlArray;
         var list = new List<NumberBlockControl>();
@@ -36,15 +36,15 @@ public static class NumbersPlay
         Assert.True(game.host.RunUntil(() =>
         {
             var grid = Manager.numberBlockControlArray;
-            return grid.rows > 0 && grid.Count() == grid.rows * grid.columns && Blocks().All(b => b.GetComponent<PileFall>()!.resting);
+            return grid.rows > 0 && grid.Count() == grid.rows * grid.columns && AllBlocks().All(b => b.GetComponent<PileFall>()!.resting);
         }, maxSeconds), "the grid never filled and settled");
         game.Step();
     }
 
-    public static NumberBlockControl BlockShowing(int digit) => Blocks().First(b => b.Value == digit);
+    public static NumberBlockControl BlockShowing(int digit) => AllBlocks().First(b => b.Value == digit);
 
     /// <summary>A digit shown on the grid, with how many blocks show it.</summary>
-    public static int SomeDigit() => Blocks().GroupBy(b => b.Value).OrderByDescending(g => g.Count()).First().Key;
+    public static int SomeDigit() => AllBlocks().GroupBy(b => b.Value).OrderByDescending(g => g.Count()).First().Key;
 
     public static AnchorControll AnchorOf(int digit) => Manager.numberAnchorArray[digit]!.GetComponent<AnchorControll>()!;
 
@@ -60,7 +60,7 @@ public static class NumbersPlay
     public static void Complete(Game game, NumberBlockControl block, float maxSeconds = 10)
     {
         int digit = block.Value;
-        var twins = Blocks().Where(b => b.Value == digit).ToList();
+        var twins = AllBlocks().Where(b => b.Value == digit).ToList();
         game.host.ClickWorld(block.transform.position);
         Assert.True(game.host.RunUntil(() => twins.All(b => !b.Exists()) && !Manager.numberAnimInProgress[digit], maxSeconds), $"the blocks of {digit} were never swept away");
     }

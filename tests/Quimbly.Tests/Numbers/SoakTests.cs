@@ -21,7 +21,7 @@ public class SoakTests
             {
                 // Half the presses aim at a block or a lit shadow, the rest land anywhere.
                 Vector2 at;
-                var blocks = Blocks();
+                var blocks = AllBlocks();
                 if (press % 2 == 0 && blocks.Count > 0) at = game.host.WorldToScreen(blocks[random.Next(blocks.Count)].transform.position);
                 else at = new Vector2((float)random.NextDouble() * 1280, (float)random.NextDouble() * 720);
                 int id = ++finger;

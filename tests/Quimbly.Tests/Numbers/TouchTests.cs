@@ -20,8 +20,8 @@ public class TouchTests
         UntilFilledAndSettled(game);
         int digit = SomeDigit();
         var block = BlockShowing(digit);
-        var twins = Blocks().Where(b => b.Value == digit && b != block).ToList();
-        var others = Blocks().Where(b => b.Value != digit).ToList();
+        var twins = AllBlocks().Where(b => b.Value == digit && b != block).ToList();
+        var others = AllBlocks().Where(b => b.Value != digit).ToList();
         var number = block.number!.transform;
         var source = number.gameObject.GetComponent<AudioSource>();
         var before = number.position;
@@ -68,12 +68,12 @@ public class TouchTests
         using var game = Start();
         UntilFilledAndSettled(game);
         int digit = SomeDigit();
-        var emptied = Blocks().Where(b => b.Value != digit).Take(2).ToList();
+        var emptied = AllBlocks().Where(b => b.Value != digit).Take(2).ToList();
         foreach (var b in emptied) EngineObject.Destroy(b.number!.gameObject);
         game.Step();
         Assert.All(emptied, b => Assert.Equal(-1, b.Value));
         Assert.All(emptied, b => Assert.Equal(Vector2.zero, b.AudioNumberTime));
-        var untouched = Blocks().Where(b => b.Value != digit && b.Value != -1).ToList();
+        var untouched = AllBlocks().Where(b => b.Value != digit && b.Value != -1).ToList();
         Complete(game, BlockShowing(digit));
         Assert.All(emptied, b => Assert.False(b.Exists()));
         Assert.All(untouched, b => Assert.True(b.Exists()));
@@ -84,7 +84,7 @@ public class TouchTests
     {
         using var game = Start();
         UntilFilledAndSettled(game);
-        var block = Blocks()[0];
+        var block = AllBlocks()[0];
         var number = block.number!.gameObject.GetComponent<NumberControll>()!;
         game.host.ClickWorld(block.transform.position);
         Assert.True(number.animationInProgress);
@@ -94,12 +94,12 @@ public class TouchTests
         // One trip only: the second press does not start the flight over.
         Assert.True(Vector3.Distance(number.transform.position, Vector3.zero) < Vector3.Distance(p, Vector3.zero));
 
-        var bare = Blocks()[1];
+        var bare = AllBlocks()[1];
         EngineObject.Destroy(bare.number!.gameObject);
         game.Step();
         game.host.ClickWorld(bare.transform.position);
         Assert.True(bare.Exists());
-        Assert.All(Blocks().Where(b => b != block && b != bare), b => Assert.True(b.number!.sortingOrder < BlockNumberTouchControl.FLYING_ORDER));
+        Assert.All(AllBlocks().Where(b => b != block && b != bare), b => Assert.True(b.number!.sortingOrder < BlockNumberTouchControl.FLYING_ORDER));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class TouchTests
         Manager.StartNewBlockCreation(true);
         Assert.True(game.host.RunUntil(() => Manager.numberBlockControlArray.Count() == 12, 5));
         game.Run(1.5f);
-        var again = Blocks().First(b => b.Value != digit);
+        var again = AllBlocks().First(b => b.Value != digit);
         again.Value = digit;
         again.number!.sprite = Manager.numberSpriteArray[digit];
         again.AudioNumberTime = Manager.audioNumberTime[digit];
@@ -121,7 +121,7 @@ public class TouchTests
         Assert.True(Lit(digit));
         Assert.Equal(1, Manager.numberAnchorCompleted.Count(c => c));
         Assert.False(Manager.finishDestructionRingInProgress);
-        Assert.NotEmpty(Blocks());
+        Assert.NotEmpty(AllBlocks());
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Quimbly.Levels.Learning.Numbers;
 /// <summary>
 /// The Numbers level's templates. A number block: the root (a box to press, the touch, the fall into the pile,
 /// a gentle sway of its digit) with its "Frame" (the coloured glass over a milky backing) and its "Number" (the
-/// digit picture with its own voice and a seasonal "ThemeObj"). The shelf the pile stands on, the burst a block
-/// goes out in, and the ring of light of the finale.
+/// digit picture with its own voice and a seasonal "ThemeObj"). The burst a block goes out in, and the ring of
+/// light of the finale.
 /// </summary>
 public static class NumberTemplates
 {
@@ -19,7 +19,6 @@ public static class NumberTemplates
     public static readonly Vector3 BlockScale = new(3, 3, 1);
     /// <summary>Where new blocks appear: above the top of the view, so they drop in.</summary>
     public const float SpawnHeight = 6.5f;
-    public const float FloorWidth = 26, FloorHeight = 1.6f;
     public const int FrameOrder = 10, NumberOrder = 12;
 
     public static readonly GridBlockTemplate Block = new(new Prefab("NumberBlock", BuildBlock), BlockScale, Vector2.one, new Vector3(0, SpawnHeight, 0));
@@ -107,14 +106,6 @@ public static class NumberTemplates
         return machine;
     });
 
-    /// <summary>The shelf: a plank wider than the widest window, its box's top where its picture's top is.</summary>
-    public static readonly Prefab Floor = new("Floor", go =>
-    {
-        go.layer = Touchable;
-        go.AddComponent<SpriteRenderer>(r => { r.sprite = NumbersArt.Floor(FloorWidth, FloorHeight); r.sortingOrder = 6; });
-        go.AddComponent<BoxCollider2D>(b => { b.size = new Vector2(FloorWidth, FloorHeight); b.offset = new Vector2(0, FloorHeight / 2); });
-    });
-
     /// <summary>A block's burst: chunks of its glass tumbling out, a puff of sparkles, and a pop.</summary>
     public static readonly Prefab Explosion = new("Explosion", go =>
     {
@@ -130,7 +121,7 @@ public static class NumberTemplates
             p.startRotation = new FloatRange(0, 360); p.rotationSpeed = new FloatRange(-360, 360);
             p.gravityModifier = 0.6f; p.simulationSpace = ParticleSpace.World;
             p.colorOverLifetime = Gradient.FadeOut(Color.white);
-            p.sprite = NumbersArt.Chunk; p.sortingOrder = 62; p.maxParticles = 9;
+            p.sprite = Pictures.RoundedBox(48, 48, Color.white, 0.3f); p.sortingOrder = 62; p.maxParticles = 9;
         });
         var sparks = Child(go, "Sparks");
         sparks.AddComponent<ParticleEmitter>(p =>

@@ -77,8 +77,8 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
         floorTop = bottomBorder + bottomBlockMargin;
         if (floorPrefab is not null)
         {
-            float height = NumberTemplates.FloorHeight;
-            floor = Instantiate(floorPrefab, new Vector3(0, floorTop - height, 0), Quaternion.identity);
+            floor = Instantiate(floorPrefab, new Vector3(0, floorTop - PileFloor.Height, 0), Quaternion.identity);
+            floor.layer = NumberTemplates.Touchable;
             floor.SetActive(true);
         }
         StartNewBlockCreation(false);

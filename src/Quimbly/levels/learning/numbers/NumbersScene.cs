@@ -44,7 +44,7 @@ public sealed class NumbersScene : LevelScene
         manager = managerObject.AddComponent<NumbersLvlManager>(m =>
         {
             m.numberPrefab = NumberTemplates.Block;
-            m.floorPrefab = NumberTemplates.Floor;
+            m.floorPrefab = PileFloor.Template;
             m.explosion = NumberTemplates.Explosion;
             m.particleRing = NumberTemplates.Ring;
             m.numberSpriteArray = NumbersArt.Digits(NumbersArt.DigitHeight);
