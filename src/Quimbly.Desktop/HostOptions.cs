@@ -18,6 +18,8 @@ public sealed class HostOptions
     public string? SmokeDir { get; init; }
     /// <summary>Print the time from process start to the first drawn frame, then exit.</summary>
     public bool TimeFirstFrame { get; init; }
+    /// <summary>The window's size in pixels (a windowed run; fullscreen takes the display's).</summary>
+    public (int width, int height) Size { get; init; } = (1280, 720);
 }
 
 /// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
@@ -39,6 +41,7 @@ public static class CommandLine
           --config-dir DIR    keep preferences and logs in DIR
           --demo NAME         open the review scene NAME instead of the game
           --gallery           the same as --demo gallery
+          --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)
           --smoke DIR         visit every scene, press about, save a screenshot of each
                               into DIR and exit non-zero on any error
           --time-first-frame  print the time from start to the first drawn frame and exit
@@ -50,6 +53,7 @@ public static class CommandLine
         bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false;
         int? scene = null, seed = null;
         string? theme = null, configDir = null, demo = null, smoke = null;
+        var size = (width: 1280, height: 720);
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -87,6 +91,10 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(dir)) return Fail($"{flag} needs a folder");
                     if (flag == "--config-dir") configDir = dir; else smoke = dir;
                     break;
+                case "--size":
+                    var wxh = Value();
+                    if (!TryParseSize(wxh, out size)) return Fail($"--size needs a width and height like 1280x720 (each {MinSide} to {MaxSide}), got '{wxh}'");
+                    break;
                 case "--demo":
                     var demoName = Value();
                     if (demoName is null) return Fail("--demo needs the name of a review scene");
@@ -100,8 +108,22 @@ public static class CommandLine
         return new(new HostOptions
         {
             Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
-            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame,
+            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size,
         }, false, null);
+    }
+
+    const int MinSide = 320, MaxSide = 8192;
+
+    static bool TryParseSize(string? text, out (int width, int height) size)
+    {
+        size = default;
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide) return false;
+        size = (w, h);
+        return true;
     }
 
     static ParsedCommandLine Fail(string message) => new(null, false, message);

@@ -40,7 +40,7 @@ sealed class QuimblyGame : Game
         this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -59,7 +59,7 @@ sealed class QuimblyGame : Game
     {
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
-        input = new SdlInput();
+        input = new SdlInput(faults.Report);
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
         if (options.Fullscreen) fullscreen.Enter();
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);
