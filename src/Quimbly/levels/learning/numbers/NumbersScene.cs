@@ -9,7 +9,7 @@ namespace Quimbly.Levels.Learning.Numbers;
 
 /// <summary>
 /// A warm sky over soft hills: number blocks pour onto a wooden shelf, the ten digits wait as shadows at the two
-/// sides (0 to 4 on the left, 5 to 9 on the right), the timer bar drains on the shelf's front, and every touch ripples.
+/// sides (0 to 4 on the left, 5 to 9 on the right), the timer bar drains across the top, and every touch ripples.
 /// </summary>
 public sealed class NumbersScene : LevelScene
 {
@@ -65,7 +65,7 @@ public sealed class NumbersScene : LevelScene
         m.numberContainer = scene.Create("NumberContainer");
         m.numberAnchorLeftSitePrefab = Holder(scene, "NumberAnchorLeft", 0, 0, m);
         m.numberAnchorRightSitePrefab = Holder(scene, "NumberAnchorRight", 5, -RightAnchorInset, m);
-        m.timerBar = TimerBarPlaceholder.Build(SetTime);
+        m.timerBar = TimerBarTemplate.Build(SetTime);
         scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => r.rippleEffect = RippleTemplate.Ripple);
         FlashTemplate.Dress(GameObject.Find(FlashBang.WHITE_CANVAS)!);
         scene.Create("DevReset").AddComponent<Reset>();
@@ -102,20 +102,5 @@ public sealed class NumbersScene : LevelScene
             m.numberAnchorArray[digit] = anchor;
         }
         return holder;
-    }
-}
-
-/// <summary>A plain draining bar at the foot of the screen, until the shared timer bar's look is placed here.</summary>
-static class TimerBarPlaceholder
-{
-    public static TimerBar Build(float seconds)
-    {
-        var canvas = Ui.CreateCanvas("TimerBarCanvas", 20);
-        var slider = Ui.CreateSlider(canvas.transform, "TimerBar", MenuArt.Bar(900, 48, Color.Hex("#FFF1D6")), MenuArt.Bar(900, 48, Palette.Grass), null, Vector2.zero);
-        slider.interactable = false;
-        foreach (var g in slider.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;
-        slider.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(900, 48));
-        slider.value = 1;
-        return canvas.gameObject.AddComponent<TimerBar>(t => { t.slider = slider; t.timer = seconds; });
     }
 }
