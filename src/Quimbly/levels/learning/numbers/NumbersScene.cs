@@ -34,7 +34,8 @@ public sealed class NumbersScene : LevelScene
     protected override LevelLook Look => new(Color.Hex("#FFD27F"), Color.Hex("#FFF3D6"), Color.Hex("#A6DB7B"), Color.Hex("#7FC45C"),
         new Decoration[]
     {
-        new("Sun", () => Pictures.Sun(240), new(0f, 3.9f), 1.6f, -40),
+        new("Cloud", () => Pictures.Cloud(260, null, FaceMood.Sleepy), new(-4.6f, 3.3f), 1.8f, -45),
+        new("SmallCloud", () => Pictures.Cloud(220), new(4.4f, 2.9f), 1.4f, -45),
     });
 
     protected override void AddManager(GameObject managerObject)
