@@ -93,3 +93,24 @@ public class FillTests
         Assert.Equal(1, Manager.NumberLvlCounter);
     }
 }
+
+public class PressDuringFillTests
+{
+    [Fact]
+    public void A_digit_touched_while_the_blocks_still_pour_in_sweeps_the_twins_there_when_it_docks_and_the_pour_goes_on()
+    {
+        using var game = Start();
+        Assert.True(game.host.RunUntil(() => AllBlocks().Count == 3, 5));
+        var first = AllBlocks()[0];
+        int digit = first.Value;
+        game.host.ClickWorld(first.transform.position);
+        Assert.True(game.host.RunUntil(() => Lit(digit), 5), "the digit never reached its anchor");
+        var swept = AllBlocks().Where(b => b.Value == digit || b == first).ToList();
+        var staying = AllBlocks().Except(swept).ToList();
+        Assert.True(game.host.RunUntil(() => swept.All(b => !b.Exists()), 3));
+        Assert.All(staying, b => Assert.True(b.Exists()));
+        Assert.True(game.host.RunUntil(() => Manager.timerBar!.slider.gameObject.activeSelf, 5), "the pour never finished");
+        // Blocks that came after the sweep began stay, whatever they show.
+        Assert.Equal(12 - swept.Count, AllBlocks().Count);
+    }
+}
