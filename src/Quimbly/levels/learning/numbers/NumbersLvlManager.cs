@@ -21,6 +21,8 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     public const float SHRINK = 0.5f;
     /// <summary>Explosions heard at once: a whole pile bursting stays a cheerful crackle, not a roar.</summary>
     const int HeardAtOnce = 6;
+    /// <summary>Seconds between the pops of one batch of bursts.</summary>
+    const float PopSpacing = 0.06f;
 
     public int NumberLvlCounter;
     public AudioClip? applauseFinishEfx;
@@ -263,7 +265,8 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     }
 
     /// <summary>
-    /// A burst in the block's colour where its frame is, for two seconds; its pop follows the effects switch. The
+    /// A burst in the block's colour where its frame is, for two seconds; its pop (the first few of a batch, one
+    /// after another) follows the effects switch. The
     /// bursts are kept and used again, so a pile going up in bursts makes no garbage.
     /// </summary>
     void Explode(NumberBlockControl block, ref int heard)
@@ -287,7 +290,13 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
         SoundManager.instance?.muteAudioSourceFXIfNeeded(source);
         burst.GetComponent<PooledBurst>()!.left = 2;
         burst.SetActive(true);
-        if (source is not null && heard++ >= HeardAtOnce) source.Stop();
+        if (source is null || heard >= HeardAtOnce) return;
+        // Pops of one batch follow each other a moment apart, each a little different, so they crackle
+        // instead of adding up into one loud bang.
+        source.volume = heard == 0 ? 0.5f : 0.32f;
+        source.pitch = Random.Range(0.9f, 1.2f);
+        source.PlayDelayed(heard * PopSpacing);
+        heard++;
     }
 
     /// <summary>
