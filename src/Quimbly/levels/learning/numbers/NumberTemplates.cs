@@ -57,14 +57,14 @@ public static class NumberTemplates
     {
         var holder = Child(number, THEME_OBJ);
         var control = holder.AddComponent<ThemeObjControl>();
-        control.halloween = Decoration(holder, "Halloween", SeasonArt.Emoji("🎃", 0.24f));
-        control.christmas = Decoration(holder, "Christmas", SeasonArt.Emoji("❄️", 0.24f));
+        control.halloween = Decoration(holder, "Halloween", SeasonArt.Emoji("🎃", 0.22f));
+        control.christmas = Decoration(holder, "Christmas", SeasonArt.Emoji("❄️", 0.22f));
     }
 
     static GameObject Decoration(GameObject holder, string name, Sprite sprite)
     {
         var go = Child(holder, name);
-        go.transform.localPosition = new Vector3(0.3f, 0.3f, 0);
+        go.transform.localPosition = new Vector3(0.2f, 0.25f, 0);
         go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = NumberOrder + 1; r.enabled = false; });
         return go;
     }

@@ -12,8 +12,8 @@ public static class NumbersArt
     /// <summary>Each digit's colour: 0 red through the rainbow to 9 cocoa.</summary>
     public static Color DigitColor(int digit) => Palette.Play[digit % Palette.Play.Count];
 
-    /// <summary>Height of a digit on its block at scale 1, in world units (the block is one unit tall).</summary>
-    public const float DigitHeight = 0.64f;
+    /// <summary>Height of a digit on its block at scale 1, in world units (the block is one unit tall): swollen six times on the biggest blocks it still fits the view.</summary>
+    public const float DigitHeight = 0.56f;
     /// <summary>Height of a shadow digit (and of a docked digit) beside the grid.</summary>
     public const float ShadowHeight = 1.15f;
 
