@@ -18,6 +18,8 @@ public sealed class HostOptions
     public string? SmokeDir { get; init; }
     /// <summary>Print the time from process start to the first drawn frame, then exit.</summary>
     public bool TimeFirstFrame { get; init; }
+    /// <summary>Minutes of the soak run and where it writes; null = no soak.</summary>
+    public (double minutes, string folder)? Soak { get; init; }
     /// <summary>The window's size in pixels (a windowed run; fullscreen takes the display's).</summary>
     public (int width, int height) Size { get; init; } = (1280, 720);
 }
@@ -44,6 +46,10 @@ public static class CommandLine
           --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)
           --smoke DIR         visit every scene, press about, save a screenshot of each
                               into DIR and exit non-zero on any error
+          --soak MINUTES DIR  play a session for MINUTES as a toddler would (presses, drags,
+                              several fingers, keys, short runs of Escape), writing
+                              DIR/soak.csv and a screenshot per level; exit non-zero on
+                              any fault, piling objects, slow frames or growing memory
           --time-first-frame  print the time from start to the first drawn frame and exit
           --help              show this help
         """;
@@ -54,6 +60,7 @@ public static class CommandLine
         int? scene = null, seed = null;
         string? theme = null, configDir = null, demo = null, smoke = null;
         var size = (width: 1280, height: 720);
+        (double minutes, string folder)? soak = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -95,6 +102,13 @@ public static class CommandLine
                     var wxh = Value();
                     if (!TryParseSize(wxh, out size)) return Fail($"--size needs a width and height like 1280x720 (each {MinSide} to {MaxSide}), got '{wxh}'");
                     break;
+                case "--soak":
+                    var minutesText = Value();
+                    var soakDir = Value();
+                    if (!double.TryParse(minutesText, NumberStyles.Float, CultureInfo.InvariantCulture, out double minutes) || !(minutes > 0) || string.IsNullOrWhiteSpace(soakDir))
+                        return Fail("--soak needs a number of minutes and a folder, e.g. --soak 60 soak-out");
+                    soak = (minutes, soakDir);
+                    break;
                 case "--demo":
                     var demoName = Value();
                     if (demoName is null) return Fail("--demo needs the name of a review scene");
@@ -105,10 +119,11 @@ public static class CommandLine
             }
         }
         if (fullscreen && windowed) return Fail("--windowed and --fullscreen cannot both be given");
+        if (soak is not null && (smoke is not null || demo is not null)) return Fail("--soak plays the game; it goes with neither --smoke nor a review scene");
         return new(new HostOptions
         {
             Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
-            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size,
+            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size, Soak = soak,
         }, false, null);
     }
 
