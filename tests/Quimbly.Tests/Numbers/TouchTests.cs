@@ -154,4 +154,21 @@ public class TouchTests
         }
         Assert.Equal(new[] { "Hop", "Twirl" }, heard.OrderBy(h => h));
     }
+
+    [Fact]
+    public void Names_never_talk_over_each_other_a_digit_reaching_the_middle_cuts_short_the_one_before()
+    {
+        using var game = Start();
+        UntilFilledAndSettled(game);
+        var blocks = AllBlocks().GroupBy(b => b.Value).Select(g => g.First()).Take(2).ToList();
+        var first = blocks[0].number!.gameObject.GetComponent<AudioSource>();
+        var second = blocks[1].number!.gameObject.GetComponent<AudioSource>();
+        // Two digits touched a moment apart reach the middle a moment apart.
+        game.host.ClickWorld(blocks[0].transform.position);
+        game.host.ClickWorld(blocks[1].transform.position);
+        Assert.True(game.host.RunUntil(() => NameVoice(first) is not null, 2));
+        Assert.True(game.host.RunUntil(() => NameVoice(second) is not null, 0.5f));
+        Assert.Null(NameVoice(first));
+        Assert.True(first!.clip == Voice.Numbers && !first.isPlaying);
+    }
 }

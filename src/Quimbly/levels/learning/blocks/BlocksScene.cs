@@ -27,7 +27,7 @@ public sealed class BlocksScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
-        var voice = managerObject.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        var voice = managerObject.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.6f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         manager = managerObject.AddComponent<BlockLvlManager>(m =>
         {
             m.blockPrefab = BlockTemplates.Block;

@@ -20,7 +20,7 @@ public sealed class BlockNumberTouchControl : Behaviour
     public GameObject? number;
     /// <summary>Pace of every blend of the trip, per second.</summary>
     public float speed = 1.6f;
-    /// <summary>Played as the digit leaves its block.</summary>
+    /// <summary>Played softly on the digit's own voice as it leaves its block.</summary>
     public AudioClip? moveSound;
     public float audioEndtime;
     AudioSource? numberAudio;
@@ -64,7 +64,11 @@ public sealed class BlockNumberTouchControl : Behaviour
         digit.animationInProgress = true;
 
         BringToFront(number);
-        SoundManager.instance?.PlaySingleEfxGrOne(moveSound);
+        if (numberAudio.Exists() && moveSound is not null)
+        {
+            SoundManager.instance?.muteAudioSourceFXIfNeeded(numberAudio);
+            numberAudio.PlayOneShot(moveSound, 0.5f);
+        }
         var t = number.transform;
         yield return FlyTo(t, Vector3.zero);
         if (!number.Exists()) yield break;
@@ -125,6 +129,13 @@ public sealed class BlockNumberTouchControl : Behaviour
         var clip = NumbersLvlManager.instance?.numberEfx;
         if (!numberAudio.Exists() || clip is null) return;
         if (audioNumberTime == Vector2.zero && numberBlockControlScript is not null) audioNumberTime = numberBlockControlScript.AudioNumberTime;
+        // One name at a time: a digit reaching the middle cuts short a name still being said, so names never pile up into a jumble.
+        var manager = NumbersLvlManager.instance;
+        if (manager is not null)
+        {
+            if (manager.speaking.Exists() && manager.speaking != numberAudio) manager.speaking.Stop();
+            manager.speaking = numberAudio;
+        }
         numberAudio.clip = clip;
         numberAudio.time = audioNumberTime.x;
         audioEndtime = audioNumberTime.y;

@@ -33,7 +33,7 @@ public static class NumberTemplates
         backing.AddComponent<SpriteRenderer>(r => { r.sprite = NumbersArt.Backing; r.sortingOrder = FrameOrder - 1; });
         var number = Child(root, NUMBER);
         var digit = number.AddComponent<SpriteRenderer>(r => r.sortingOrder = NumberOrder);
-        number.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        number.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.7f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         number.AddComponent<NumberControll>();
         Season(number);
         root.AddComponent<BoxCollider2D>(b => b.size = Vector2.one);

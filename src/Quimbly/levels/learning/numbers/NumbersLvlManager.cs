@@ -62,6 +62,8 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     /// <summary>Height of the floor's top, where the pile stands.</summary>
     public float floorTop;
     public GameObject? floor;
+    /// <summary>The digit saying its name now, if any.</summary>
+    public AudioSource? speaking;
 
     BlockGridLayout layout;
     readonly Stack<GameObject> idleBursts = new();
