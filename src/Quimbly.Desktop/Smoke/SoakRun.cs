@@ -73,6 +73,7 @@ sealed class SoakRun : IScriptedRun
         scene = active;
         sceneName = SceneManager.GetActiveScene().name;
         sceneTime = 0; shotTaken = false; counted = false;
+        if (active == MenuIndex && started) failures.Add($"{elapsed:0} s: the session fell back to the menu");
         if (active is MenuIndex or 18) return;
         visits[sceneName] = visits.GetValueOrDefault(sceneName) + 1;
     }
@@ -80,7 +81,6 @@ sealed class SoakRun : IScriptedRun
     /// <summary>Once at the start the session begins: a ten-second level time, every level on, and Play pressed.</summary>
     void InMenu()
     {
-        if (started && sceneTime < 0.1f) failures.Add($"{elapsed:0} s: the session fell back to the menu");
         if (sceneTime < 2 || mouseDown) return;
         var settings = Quimbly.Settings.SettingsManager.instance;
         if (settings is not null)
