@@ -58,8 +58,10 @@ public sealed class MyLetter : Behaviour
         if (LevelChanging) return;
         if (capsuleCollider2D is not null) capsuleCollider2D.enabled = false;
         SoundManager.instance?.PlaySingleEfxGrOne(moveSound);
+        // The record of collected letters is the Letters level's alone: a letter touched in any other level
+        // (the fireflies' thrown letters) leaves it as it was.
         var game = GameManager.instance;
-        if (game is not null)
+        if (game is not null && LetterLvlManager.instance is not null)
         {
             if (letterType > game.LastLetterUsed) game.LastLetterUsed = letterType;
             game.UpdateLastLetterStateHashtable(letterType, true);
