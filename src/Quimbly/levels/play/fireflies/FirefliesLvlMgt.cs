@@ -1,5 +1,6 @@
 using System.Collections;
 using Quimbly.Levels.Learning.Letters;
+using Quimbly.Scenery;
 using Quimbly.Session;
 using Quimbly.Sound;
 
@@ -187,8 +188,6 @@ public sealed class FirefliesLvlMgt : LvlManager<FirefliesLvlMgt>, ILettersClipS
     {
         if (LevelChanging) yield break;
         yield return Wait.Seconds(GameManager.instance?.rainDuration ?? 10);
-        var midground = GameObject.Find("Midground");
-        if (midground is null) yield break;
-        // The show itself belongs to the midground's controller.
+        GameObject.Find("Midground")?.GetComponent<MidgroundController>()?.PlayFirefliesSpecialAnimation();
     }
 }

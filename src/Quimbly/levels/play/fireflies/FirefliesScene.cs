@@ -59,6 +59,11 @@ public sealed class FirefliesScene : LevelScene
         m.fireflieParent.AddComponent<FirefliesGroupCtr>();
         House(scene, -2.35f, 2.1f);
         Chicken(scene, -2.95f, -1.7f);
+        if (GameObject.Find("Midground")?.GetComponent<MidgroundController>() is { } midground)
+        {
+            midground.specialObject = FireflyQueen(scene);
+            midground.audioSource = midground.gameObject.AddComponent<AudioSource>(a => { a.clip = FirefliesSounds.Show; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        }
         scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => r.rippleEffect = RippleTemplate.Ripple);
         scene.Create("DevReset").AddComponent<Reset>();
         manager = null;
@@ -218,6 +223,67 @@ public sealed class FirefliesScene : LevelScene
         var flying = machine.AddState("Flap", flap);
         rest.AddTransition(flying).When(FirefliesBigChickenCtr.FLY_TRIGGER);
         flying.AddTransition(rest).AtExitTime(1);
+        return machine;
+    });
+
+    /// <summary>
+    /// What the night's show reveals: the firefly queen, a big crowned firefly who glows and hovers in the sky,
+    /// trailing sparkles; pressed, she twirls with a shimmer.
+    /// </summary>
+    static GameObject FireflyQueen(Scene scene)
+    {
+        var queen = scene.Create("FireflyQueen", layer: TouchableLayer);
+        queen.transform.position = new Vector3(0, 2.8f, 0);
+        InView(queen, 0, 2.3f);
+        var halo = Part(queen, "Halo", SizedSprite.Tall(Pictures.Glow(256, Color.Hex("#FFE45C")), 4.4f), Vector3.zero, 18);
+        halo.GetComponent<SpriteRenderer>()!.blend = BlendMode.Additive;
+        var body = Part(queen, "Body", SizedSprite.Tall(FirefliesArt.Firefly(Color.Hex("#FFE45C"), 320), 1.9f), Vector3.zero, 19);
+        Part(body, "Crown", SizedSprite.Tall(Pictures.Emoji("1F451"), 0.75f), new Vector3(0, 0.98f, 0), 20);
+        var trail = Part(queen, "Trail", null, Vector3.zero, 0);
+        trail.AddComponent<ParticleEmitter>(p =>
+        {
+            p.loop = true; p.rateOverTime = 6; p.shape = ParticleShape.Circle; p.radius = 0.6f;
+            p.startSpeed = new FloatRange(0.2f, 0.6f); p.startLifetime = new FloatRange(1, 1.8f);
+            p.startSize = new FloatRange(0.2f, 0.4f); p.gravityModifier = 0.03f;
+            p.startColor = new ColorRange(Color.Hex("#FFE45C"), Color.Hex("#FF9AD5"));
+            p.colorOverLifetime = Gradient.FadeOut(Color.white);
+            p.simulationSpace = ParticleSpace.World;
+            p.sprite = Pictures.Sparkle(64, Color.white); p.blend = BlendMode.Additive; p.sortingOrder = 21; p.maxParticles = 16;
+        });
+        queen.AddComponent<CircleCollider2D>(c => c.radius = 1);
+        var voice = queen.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        queen.AddComponent<Touchable>();
+        var animator = queen.AddComponent<Animator>(a => a.runtimeAnimatorController = QueenMachine.Value);
+        queen.AddComponent<SimpleTouchControl>(t =>
+        {
+            t.animator = animator; t.audioSource = voice;
+            t.animationTriggerArray = new[] { QueenTwirl };
+            t.audioClips = new[] { Sfx.Sparkle };
+        });
+        queen.AddComponent<GrowInWhenShown>();
+        // Hidden from the start, so the level's grow-in leaves her alone until the show brings her out.
+        queen.SetActive(false);
+        return queen;
+    }
+
+    const string QueenTwirl = "Twirl";
+
+    /// <summary>She hovers in a slow figure of eight while her halo breathes; "Twirl" spins her round once.</summary>
+    static readonly Lazy<AnimatorController> QueenMachine = new(() =>
+    {
+        var hover = new AnimationClip("QueenHover", 0, loop: true)
+            .Position("Body", (0, Vector3.zero), (1, new Vector3(0.3f, 0.15f, 0)), (2, Vector3.zero), (3, new Vector3(-0.3f, 0.15f, 0)), (4, Vector3.zero))
+            .Rotation("Body", (0, 0), (1, -5), (2, 0), (3, 5), (4, 0))
+            .Scale("Halo", (0, 0.9f), (1, 1.1f), (2, 0.9f), (3, 1.1f), (4, 0.9f));
+        var twirl = new AnimationClip("QueenTwirl", 0.9f)
+            .SetCurve("Body", ClipProperty.RotationZ, AnimationCurve.EaseInOut(0, 0, 0.9f, 360))
+            .Scale("Body", (0, 1f), (0.3f, 1.25f), (0.9f, 1f))
+            .Scale("Halo", (0, 1f), (0.3f, 1.5f), (0.9f, 1f));
+        var machine = new AnimatorController("FireflyQueen").AddTrigger(QueenTwirl);
+        var rest = machine.AddState(FirefliesTemplates.IDLE_STATE, hover);
+        var spin = machine.AddState(QueenTwirl, twirl);
+        rest.AddTransition(spin).When(QueenTwirl);
+        spin.AddTransition(rest).AtExitTime(1);
         return machine;
     });
 
