@@ -9,9 +9,10 @@ public static class ColoursPlay
     public static ColorLvlManager Manager => ColorLvlManager.instance!;
 
     /// <summary>The level on its own, with time enough before the run loop moves on; <paramref name="before"/> runs before the level starts.</summary>
-    public static Game Start(int seed = 7, Action? before = null)
+    public static Game Start(int seed = 7, Action? before = null, Action<Game>? beforeLoad = null)
     {
         var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 120));
+        beforeLoad?.Invoke(game);
         game.World.LoadNow(LevelCatalog.Colours);
         before?.Invoke();
         game.Step();

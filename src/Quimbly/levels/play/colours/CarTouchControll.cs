@@ -47,6 +47,9 @@ public sealed class CarTouchControll : Behaviour, ICollisionEnter2D
 
     public void ReverseForce() => carForce = -carForce;
 
+    /// <summary>Drives on from now as after a crash, without one.</summary>
+    public void DriveOn() => firstCollision = false;
+
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!firstCollision)

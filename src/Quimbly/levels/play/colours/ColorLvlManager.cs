@@ -134,8 +134,8 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
     public Transform? LooseParentOf(List<GameObject?> anchors) => anchors.Count > 0 && anchors[0].Exists() ? anchors[0]!.transform.parent : null;
 
     /// <summary>
-    /// Asks for the car. Only one car event runs at a time: a request while one is on its way (the car
-    /// bumping into things after its crash asks again and again) is let go.
+    /// Asks for the car. Only one car event runs at a time, from the request until the car has left the play
+    /// area: a request meanwhile (the car bumping into things after its crash asks again and again) is let go.
     /// </summary>
     public override void TryRunSpecialEvent()
     {
@@ -144,29 +144,43 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
         StartCoroutine(SpecialEvent(), nameof(SpecialEvent));
     }
 
-    /// <summary>After a weather period the car comes in from one side or the other, in turn.</summary>
+    /// <summary>How long a car may take to drive across before it is sent through whatever holds it.</summary>
+    public float longestRide = 20;
+
+    /// <summary>After a weather period the car comes in from one side or the other, in turn; once it has left, the next is asked for.</summary>
     IEnumerator SpecialEvent()
     {
         if (LevelChanging) { specialEventInProgress = false; yield break; }
         yield return Wait.Seconds(GameManager.instance?.rainDuration ?? 10);
         var carObject = GameObject.FindGameObjectWithTag(CarTouchControll.CAR);
         if (carObject is null && car is not null) carObject = Instantiate(car, CarStart(), Quaternion.identity);
-        if (carObject is not null)
+        if (carObject is null) { specialEventInProgress = false; yield break; }
+        Vector2 push;
+        if (specialEventSite == 1) push = new Vector2(-100, 0);
+        else
         {
-            Vector2 push;
-            if (specialEventSite == 1) push = new Vector2(-100, 0);
-            else
-            {
-                var p = carObject.transform.position;
-                carObject.transform.position = new Vector3(-p.x, p.y, -p.z);
-                carObject.transform.Rotate(0, 180, 0);
-                carObject.GetComponent<CarTouchControll>()?.ReverseForce();
-                push = new Vector2(100, 0);
-            }
-            specialEventSite = -specialEventSite;
-            carObject.GetComponent<Rigidbody2D>()?.AddForce(push);
+            var p = carObject.transform.position;
+            carObject.transform.position = new Vector3(-p.x, p.y, -p.z);
+            carObject.transform.Rotate(0, 180, 0);
+            carObject.GetComponent<CarTouchControll>()?.ReverseForce();
+            push = new Vector2(100, 0);
+        }
+        specialEventSite = -specialEventSite;
+        carObject.GetComponent<Rigidbody2D>()?.AddForce(push);
+
+        float ride = 0;
+        while (carObject.Exists() && ride < longestRide) { ride += Time.deltaTime; yield return null; }
+        if (carObject.Exists())
+        {
+            // Held up somewhere: it drives on through everything and out.
+            if (carObject.GetComponent<Collider2D>() is { } shape) shape.isTrigger = true;
+            carObject.GetComponent<CarTouchControll>()?.DriveOn();
+            while (carObject.Exists() && ride < 2 * longestRide) { ride += Time.deltaTime; yield return null; }
+            if (carObject.Exists()) Destroy(carObject);
         }
         specialEventInProgress = false;
+        // The car has left the play area: the next one is on its way.
+        GameManager.instance?.RunOnDestroySpecialEvent();
     }
 
     /// <summary>Just beyond the right edge of the view, on the road.</summary>

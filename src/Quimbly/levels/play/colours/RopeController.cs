@@ -33,7 +33,11 @@ public sealed class RopeController : Behaviour
         {
             var from = ropeShooter.transform.position;
             var direction = transform.position.x < 0 ? new Vector2(1, 1) : new Vector2(-1, 1);
+            // A rope catches on solid things only, never on a trigger such as the edge of the play area.
+            bool triggers = Physics2D.queriesHitTriggers;
+            Physics2D.queriesHitTriggers = false;
             var hit = Physics2D.Raycast(from, direction, float.PositiveInfinity, RopeMask);
+            Physics2D.queriesHitTriggers = triggers;
             if (hit.collider is not null)
             {
                 var point = hit.point;
