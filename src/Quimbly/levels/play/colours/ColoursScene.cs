@@ -33,6 +33,7 @@ public sealed class ColoursScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        ColoursSounds.Prepare();
         manager = managerObject.AddComponent<ColorLvlManager>(m =>
         {
             m.ribbons = ColoursTemplates.Ribbons.ToList();

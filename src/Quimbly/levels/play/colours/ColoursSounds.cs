@@ -32,6 +32,9 @@ internal static class ColoursSounds
         return clip;
     });
 
+    /// <summary>Makes them all now (the scene does this as it is built), so none is made in the middle of play.</summary>
+    public static void Prepare() { _ = Rope; _ = Flutter; _ = Motor; }
+
     /// <summary>The rope shot up to a cloud: a quick zip and a springy twang.</summary>
     public static AudioClip Rope => rope.Value;
     /// <summary>A ribbon fluttering as it is flicked.</summary>

@@ -121,14 +121,18 @@ public static class ColoursTemplates
         go.AddComponent<RopeController>(r => { r.ropeShooter = lol; r.lineRenderer = line; r.animator = animator; r.audioClip = ColoursSounds.Rope; });
     });
 
+    // The car's pictures are described with the scene, not when the first car drives in.
+    static readonly Sprite CarPicture = SizedSprite.Tall(ColoursArt.CarBody(Color.Hex("#FF5A5F")), CarHeight);
+    static readonly Sprite CarWheel = SizedSprite.Tall(ColoursArt.Wheel(), 0.5f);
+
     /// <summary>The toy car, facing left; its wheels turn as it drives and it bounces on "Hit".</summary>
     public static readonly Prefab Car = new("Car", go =>
     {
         go.layer = Touchable;
         go.tag = CarTouchControll.CAR;
-        var picture = SizedSprite.Tall(ColoursArt.CarBody(Color.Hex("#FF5A5F")), CarHeight);
+        var picture = CarPicture;
         Part(go, "Body", picture, Vector3.zero, 20);
-        var wheel = SizedSprite.Tall(ColoursArt.Wheel(), 0.5f);
+        var wheel = CarWheel;
         Part(go, "WheelFront", wheel, new Vector3(-0.55f, -0.5f, 0), 21);
         Part(go, "WheelBack", wheel, new Vector3(0.55f, -0.5f, 0), 21);
         go.AddComponent<Rigidbody2D>(b => { b.gravityScale = 0; b.freezeRotation = true; b.mass = 1; });

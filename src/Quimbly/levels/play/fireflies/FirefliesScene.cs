@@ -35,6 +35,7 @@ public sealed class FirefliesScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        FirefliesSounds.Prepare();
         managerObject.AddComponent<AudioSource>(a => { a.clip = Sfx.Magic; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         var times = new List<Vector2>(Voice.LetterCount);
         for (int i = 0; i < Voice.LetterCount; i++) times.Add(Voice.LetterTime(i));

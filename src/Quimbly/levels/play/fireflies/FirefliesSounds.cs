@@ -40,6 +40,9 @@ internal static class FirefliesSounds
         return take.Room(0.35f, 0.8f).Finish("FirefliesShow", -7);
     });
 
+    /// <summary>Makes them all now (the scene does this as it is built), so none is made in the middle of play.</summary>
+    public static void Prepare() { _ = Light; _ = Fly; _ = Burst; _ = Doorbell; _ = Show; }
+
     /// <summary>A soft bell as a firefly lights up in its place.</summary>
     public static AudioClip Light => light.Value;
     /// <summary>A rising whistle with a ting: a firefly on its way to the middle.</summary>
