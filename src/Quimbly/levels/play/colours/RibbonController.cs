@@ -51,7 +51,9 @@ public sealed class RibbonController : Behaviour
     {
         var manager = ColorLvlManager.instance;
         if (manager?.LooseParentOf(manager.ribbonAnchors) is { } loose) transform.SetParent(loose, true);
-        if (!doNotUseColor) manager?.ShowColour(colorID, transform.position + new Vector3(0, 0.5f, 0), useAudio);
+        // The ribbon hangs below its anchor: its name rises from just above its middle, where it was touched.
+        var middle = GetComponent<Collider2D>() is { } area ? area.bounds.center : transform.position;
+        if (!doNotUseColor) manager?.ShowColour(colorID, new Vector3(middle.x, middle.y + 0.5f, transform.position.z), useAudio);
         yield return Wait.Seconds(0.7f);
         var body = GetComponent<Rigidbody2D>();
         if (body is null)
