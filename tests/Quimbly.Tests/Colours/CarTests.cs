@@ -103,7 +103,11 @@ public class CarTests
     [Fact]
     public void No_car_comes_of_an_event_asked_for_while_the_level_is_changing()
     {
-        using var game = Start(beforeLoad: g => g.Manager.changeLvlInProgress = true);
+        using var game = Start();
+        Manager.StopCoroutine("SpecialEvent");   // the one the level's load asked for
+        Assert.False(Manager.specialEventInProgress);
+        game.Manager.changeLvlInProgress = true;
+        Manager.TryRunSpecialEvent();
         game.Manager.changeLvlInProgress = false;
         Assert.False(Manager.specialEventInProgress);
         game.Run(game.Manager.rainDuration + 1);

@@ -26,8 +26,10 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
     /// <summary>How far beyond the view's edge a new car starts, and the height of its road.</summary>
     public float carStartBeyondEdge = 1.8f, carRoadY = -2.35f;
 
-    /// <summary>A car event is on its way (waiting or pushing): another request waits for it to finish.</summary>
-    public bool specialEventInProgress { get; private set; }
+    Routine? specialEvent;
+
+    /// <summary>A car event is on its way (waiting for its moment, or its car still driving): another request is let go.</summary>
+    public bool specialEventInProgress => specialEvent is { IsRunning: true };
 
     protected override void Start()
     {
@@ -140,8 +142,7 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
     public override void TryRunSpecialEvent()
     {
         if (specialEventInProgress) return;
-        specialEventInProgress = true;
-        StartCoroutine(SpecialEvent(), nameof(SpecialEvent));
+        specialEvent = StartCoroutine(SpecialEvent(), nameof(SpecialEvent));
     }
 
     /// <summary>How long a car may take to drive across before it is sent through whatever holds it.</summary>
@@ -150,11 +151,11 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
     /// <summary>After a weather period the car comes in from one side or the other, in turn; once it has left, the next is asked for.</summary>
     IEnumerator SpecialEvent()
     {
-        if (LevelChanging) { specialEventInProgress = false; yield break; }
+        if (LevelChanging) yield break;
         yield return Wait.Seconds(GameManager.instance?.rainDuration ?? 10);
         var carObject = GameObject.FindGameObjectWithTag(CarTouchControll.CAR);
         if (carObject is null && car is not null) carObject = Instantiate(car, CarStart(), Quaternion.identity);
-        if (carObject is null) { specialEventInProgress = false; yield break; }
+        if (carObject is null) yield break;
         Vector2 push;
         if (specialEventSite == 1) push = new Vector2(-100, 0);
         else
@@ -178,7 +179,7 @@ public sealed class ColorLvlManager : LvlManager<ColorLvlManager>
             while (carObject.Exists() && ride < 2 * longestRide) { ride += Time.deltaTime; yield return null; }
             if (carObject.Exists()) Destroy(carObject);
         }
-        specialEventInProgress = false;
+        specialEvent = null;
         // The car has left the play area: the next one is on its way.
         GameManager.instance?.RunOnDestroySpecialEvent();
     }
