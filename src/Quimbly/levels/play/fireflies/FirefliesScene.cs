@@ -90,7 +90,7 @@ public sealed class FirefliesScene : LevelScene
     static void Sky(Scene scene)
     {
         var moon = Picture(scene, "Moon", Pictures.Moon(256), new Vector3(0, 3.4f, 0), 1.9f, -30);
-        InView(moon, 1, -1.9f);
+        AtEdge(moon, 1, 1.9f);
         var halo = new GameObject("MoonHalo");
         halo.transform.SetParent(moon.transform, false);
         halo.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Glow(256, Palette.MoonGlow); r.color = Color.white.WithAlpha(0.45f); r.blend = BlendMode.Additive; r.sortingOrder = -31; });
@@ -105,8 +105,8 @@ public sealed class FirefliesScene : LevelScene
             star.AddComponent<Twinkle>(t => { t.phase = i * 1.7f; t.speed = 1.2f + 0.35f * (i % 4); });
         }
 
-        InView(Picture(scene, "Mushroom", Pictures.Emoji("1F344"), new Vector3(0, -3.35f, 0), 0.9f, 2), 0, 4.1f);
-        InView(Picture(scene, "Mushroom", Pictures.Emoji("1F344"), new Vector3(0, -3.7f, 0), 0.65f, 2), 1, -3.6f);
+        AtEdge(Picture(scene, "Mushroom", Pictures.Emoji("1F344"), new Vector3(0, -3.35f, 0), 0.9f, 2), -1, 4.1f);
+        AtEdge(Picture(scene, "Mushroom", Pictures.Emoji("1F344"), new Vector3(0, -3.7f, 0), 0.65f, 2), 1, 3.6f);
 
         var lights = scene.Create("DriftingLights", layer: TouchableLayer);
         lights.transform.position = new Vector3(0, -0.6f, 0);
@@ -127,6 +127,10 @@ public sealed class FirefliesScene : LevelScene
     static void InView(GameObject go, float widthShare, float offset) =>
         go.AddComponent<PlaceInView>(v => { v.widthShare = widthShare; v.offset = offset; });
 
+    /// <summary>Keeps <paramref name="go"/> <paramref name="inset"/> in from the left (−1) or right (+1) edge of the view.</summary>
+    static void AtEdge(GameObject go, int side, float inset) =>
+        go.AddComponent<ViewEdgeAnchor>(a => { a.side = side; a.inset = inset; });
+
     static GameObject Picture(Scene scene, string name, Sprite sprite, Vector3 at, float size, int order)
     {
         var go = scene.Create(name, layer: TouchableLayer);
@@ -142,7 +146,7 @@ public sealed class FirefliesScene : LevelScene
     {
         var house = scene.Create("House", layer: TouchableLayer);
         house.transform.position = new Vector3(0, y, 0);
-        InView(house, 0, fromLeft);
+        AtEdge(house, -1, fromLeft);
         var lights = Part(house, "Lights", null, Vector3.zero, 1);
         for (int side = 0; side < 2; side++)
         {
@@ -201,7 +205,7 @@ public sealed class FirefliesScene : LevelScene
     {
         var chicken = scene.Create("BigChicken", layer: TouchableLayer);
         chicken.transform.position = new Vector3(0, y, 0);
-        InView(chicken, 1, fromRight);
+        AtEdge(chicken, 1, -fromRight);
         Part(chicken, "Body", SizedSprite.Tall(Pictures.Emoji("1F414", 256), ChickenHeight), Vector3.zero, 6);
         chicken.AddComponent<CircleCollider2D>(c => c.radius = ChickenHeight * 0.45f);
         var voice = chicken.AddComponent<AudioSource>(a => { a.clip = Sfx.Cluck; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
@@ -235,7 +239,7 @@ public sealed class FirefliesScene : LevelScene
     {
         var queen = scene.Create("FireflyQueen", layer: TouchableLayer);
         queen.transform.position = new Vector3(0, 2.8f, 0);
-        InView(queen, 0, 2.3f);
+        AtEdge(queen, -1, 2.3f);
         var halo = Part(queen, "Halo", SizedSprite.Tall(Pictures.Glow(256, Color.Hex("#FFE45C")), 4.4f), Vector3.zero, 18);
         halo.GetComponent<SpriteRenderer>()!.blend = BlendMode.Additive;
         var body = Part(queen, "Body", SizedSprite.Tall(FirefliesArt.Firefly(Color.Hex("#FFE45C"), 320), 1.9f), Vector3.zero, 19);

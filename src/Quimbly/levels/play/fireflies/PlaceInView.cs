@@ -2,8 +2,8 @@ namespace Quimbly.Levels.Play.Fireflies;
 
 /// <summary>
 /// Puts an object at a share of the view's width (0 = left edge, 1 = right edge) plus an offset in world units,
-/// keeping its height, so the night fits every window shape. An emitter on the object can be stretched to the
-/// whole width too.
+/// keeping its height, so things spread across the sky (the stars) spread across every window shape. An
+/// emitter on the object can be stretched to the whole width too.
 /// </summary>
 public sealed class PlaceInView : Behaviour
 {
