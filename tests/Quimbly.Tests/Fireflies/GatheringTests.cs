@@ -110,12 +110,17 @@ public class GatheringTests
         game.Run(3);
         Assert.Equal(where, late.transform.position);
         Assert.Null(ShownLetter());
-        // Touched one by one, each late firefly counts in, and the letter comes after the last.
+        // Touched one by one, each late firefly counts in, and the letter comes after the last. Each grows the
+        // vortex once more, but never past three times its first size, so it leaves the scene in view.
+        const float startSize = 1;   // the vortex template's own scale
+        float biggest = 0;
         Assert.True(game.host.RunUntil(() =>
         {
             foreach (var f in LiveFireflies()) if (!f.touchInProgress) f.pressProceed();
+            if (Manager.fireflieVortex.Exists()) biggest = MathF.Max(biggest, Manager.fireflieVortex.transform.localScale.x);
             return ShownLetter() is not null;
         }, 20));
+        Assert.InRange(biggest, startSize * 2.2f, startSize * Manager.vortexMaxScale + 1e-3f);
         Assert.Equal(0, Manager.NoOfFireflies);
         Assert.Equal(1, Manager.currentStage);
     }

@@ -22,6 +22,9 @@ public sealed class ColoursScene : LevelScene
 
     public override SceneRecord Record => record;
 
+    /// <summary>The level's own sounds are made on a worker as soon as the app knows of the level, so its first visit does not wait for them.</summary>
+    static readonly Task soundsMade = Task.Run(ColoursSounds.Prepare);
+
     /// <summary>The colour names shown and spoken, in the order of the toy palette.</summary>
     public static readonly string[] ColourNames = { "red", "orange", "yellow", "green", "blue", "purple", "pink", "brown", "black", "white" };
 
@@ -33,6 +36,7 @@ public sealed class ColoursScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        // Made by now, or finished here.
         ColoursSounds.Prepare();
         manager = managerObject.AddComponent<ColorLvlManager>(m =>
         {

@@ -22,6 +22,9 @@ public sealed class FirefliesScene : LevelScene
 
     public override SceneRecord Record => record;
 
+    /// <summary>The level's own sounds are made on a worker as soon as the app knows of the level, so its first visit does not wait for them.</summary>
+    static readonly Task soundsMade = Task.Run(FirefliesSounds.Prepare);
+
     /// <summary>World units between neighbouring places of the letter grid, and the grid's middle.</summary>
     public const float PlaceSpacing = 1.3f;
     public static readonly Vector3 GridCentre = new(0, 0.4f, 0);
@@ -35,6 +38,7 @@ public sealed class FirefliesScene : LevelScene
 
     protected override void AddManager(GameObject managerObject)
     {
+        // Made by now, or finished here.
         FirefliesSounds.Prepare();
         managerObject.AddComponent<AudioSource>(a => { a.clip = Sfx.Magic; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         var times = new List<Vector2>(Voice.LetterCount);
