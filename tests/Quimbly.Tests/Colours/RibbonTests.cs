@@ -39,7 +39,6 @@ public class RibbonTests
         Assert.Equal(colour.r, word.color.r, 2);
         Assert.Equal(colour.b, word.color.b, 2);
         Assert.NotNull(Playing(voice!));
-        Assert.NotNull(Playing(ColoursSounds.Flutter));
         Assert.Null(ribbon.GetComponent<Rigidbody2D>());
         game.Run(0.72f);
         var body = ribbon.GetComponent<Rigidbody2D>()!;

@@ -18,7 +18,7 @@ public sealed class RibbonController : Behaviour
     /// <summary>The ribbon keeps its own colours (the rainbow bow) and names none.</summary>
     public bool doNotUseColor;
     public int colorID = -1;
-    /// <summary>The rustle every touch makes, named colour or not.</summary>
+    /// <summary>The rustle of a touch that speaks no colour name (the rainbow bow, the car's crash).</summary>
     public AudioClip? touchClip;
     /// <summary>The picture that takes the colour.</summary>
     public SpriteRenderer? picture;
@@ -43,7 +43,8 @@ public sealed class RibbonController : Behaviour
     public void touchControl(bool useAudio)
     {
         animator?.SetTrigger(Random.Range(0, 2) == 0 ? "1" : "2");
-        SoundManager.instance?.PlaySingleEfxGrTwo(touchClip);
+        // A ribbon that says no name still answers with a rustle; one that speaks is heard by its name alone.
+        if (!useAudio) SoundManager.instance?.PlaySingleEfxGrTwo(touchClip);
         StartCoroutine(throwObject(useAudio), nameof(throwObject));
     }
 
