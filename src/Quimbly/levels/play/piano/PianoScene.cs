@@ -14,7 +14,7 @@ namespace Quimbly.Levels.Play.Piano;
 /// </summary>
 public sealed class PianoScene : LevelScene
 {
-    const float KeyVolume = 0.42f;
+    const float KeyVolume = 0.3f;
     static readonly Color Lacquer = Color.Hex("#6A4CE0"), Gold = Color.Hex("#FFD45C"), BlackRest = Color.Hex("#3A2C4F");
 
     /// <summary>The white keys' colours, C to C, each pressed in full and resting in a pastel of it.</summary>
