@@ -25,7 +25,8 @@ public static class FluffyTemplates
         float w = CloudPixels / Pictures.PixelsPerUnit;
         go.AddComponent<CapsuleCollider2D>(c => { c.direction = CapsuleDirection2D.Horizontal; c.size = new Vector2(w * 0.86f, w * 0.4f); c.offset = new Vector2(0, -w * 0.03f); });
         go.AddComponent<Rigidbody2D>(b => { b.mass = 0.4f; b.gravityScale = 0.5f; b.drag = 0.15f; b.freezeRotation = true; b.sharedMaterial = Bouncy; });
-        var face = new GameObject("Face") { layer = TouchableLayer };
+        // The face sits on layer 0 and follows the cloud's own size.
+        var face = new GameObject("Face");
         face.transform.SetParent(go.transform, false);
         face.transform.localPosition = new Vector3(flip ? -0.1f * w : 0.05f * w, 0.02f * w, 0);
         var calm = SizedSprite.Tall(Pictures.Face(128, mood), 0.36f * w);
