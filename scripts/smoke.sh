@@ -86,6 +86,7 @@ else:
     seconds, peak = recorded_sound(wav)
     print(f'smoke: {seconds:.1f} s of sound recorded, peak {peak:.2f}')
     if peak < 0.001: failures.append('the recorded sound is silent')
+    if peak >= 0.999: failures.append(f'the recorded sound reaches full scale (peak {peak:.3f}): it clips')
 for f in failures: print('smoke:', f)
 print(f'smoke: {len(expected)} screenshots checked' + (', FAILED' if failures else ', all show a picture'))
 sys.exit(1 if failures else 0)

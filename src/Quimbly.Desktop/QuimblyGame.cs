@@ -59,7 +59,7 @@ sealed class QuimblyGame : Game
     {
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
-        input = new SdlInput();
+        input = new SdlInput(faults.Report);
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
         if (options.Fullscreen) fullscreen.Enter();
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);

@@ -51,6 +51,8 @@ public sealed partial class SettingsManager
         if (backUnlockTimes - 1 <= escBtnCounter)
         {
             escBtnCounter = 0;
+            // The hint belongs to the session: it does not follow the child's parent into the menu.
+            if (ExitMsg.instance.Exists()) Destroy(ExitMsg.instance.gameObject);
             SceneManager.LoadScene(0);
         }
     }
