@@ -1,4 +1,5 @@
 using Quimbly.Levels.SkyAndNature.Day;
+using Quimbly.PlayPieces;
 using static Quimbly.Tests.Day.DayPlay;
 
 namespace Quimbly.Tests.Day;
@@ -77,6 +78,26 @@ public class RainbowTests
         Assert.Equal(new[] { 1f, -1f, 1f, -1f }, sides);
         Assert.Equal(new[] { -1, 1, -1, 1 }, sites);
         Assert.Single(GameObject.FindObjectsOfType<SpriteRenderer>(true), r => r.gameObject.name == "Rainbow");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pot_throws_coins_when_touched_and_goes_with_its_burst_even_when_it_has_none(bool noCoins)
+    {
+        using var game = Ready(out var manager);
+        manager.TryRunSpecialEvent();
+        var pot = Treasure(manager.rainbowObject!);
+        Assert.True(game.host.RunUntil(() => pot.activeSelf && pot.transform.localScale.x >= 1, 20));
+        var treasure = pot.GetComponent<TreasureTouchControl>()!;
+        if (noCoins) treasure.coinList.Clear();
+        int rumbles = game.host.Device.Vibrations;
+        Press(game, pot.transform.position);
+        Assert.Equal(noCoins ? rumbles : rumbles + 1, game.host.Device.Vibrations);
+        if (!noCoins) Assert.Contains(treasure.coinList, c => c.activeSelf && c.GetComponent<ParticleEmitter>()!.particleCount > 0);
+        Assert.True(game.host.RunUntil(() => !manager.RainbowShowing, 30), "the rainbow never finished");
+        Assert.False(manager.rainbowObject!.activeSelf);
+        if (!noCoins) Assert.False(treasure.coinList[0].activeSelf);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quimbly.PlayPieces;
 using Quimbly.Session;
 
 namespace Quimbly.Levels.SkyAndNature.Day;
@@ -133,5 +134,6 @@ public class DayLvlManager : LvlManager
     /// <summary>The pot's first coin burst stops as the pot goes; a pot without bursts simply goes.</summary>
     static void HideFirstCoinBurst(GameObject treasure)
     {
+        if (treasure.GetComponent<TreasureTouchControl>() is { coinList: { Count: > 0 } coins } && coins[0].Exists()) coins[0].SetActive(false);
     }
 }

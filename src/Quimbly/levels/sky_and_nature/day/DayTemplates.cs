@@ -173,6 +173,8 @@ public static class DayTemplates
         pot.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(DayArt.Pot, 1.4f); r.sortingOrder = 15; });
         pot.AddComponent<CircleCollider2D>(c => { c.radius = 0.75f; c.isTrigger = true; });
         pot.AddComponent<Touchable>();
+        var coins = CoinBurstTemplate.Bursts(pot.transform);
+        pot.AddComponent<TreasureTouchControl>(t => t.coinList = coins);
         pot.SetActive(false);
     });
 }
