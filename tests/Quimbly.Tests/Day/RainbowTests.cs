@@ -109,7 +109,7 @@ public class RainbowTests
         using var game = Ready(out _);
         var go = new GameObject("Tilted");
         go.transform.rotation = Quaternion.Euler(0, 0, tilt);
-        DayLvlManager.Mirror(go.transform);
+        Facing.Mirror(go.transform);
         var e = go.transform.eulerAngles;
         Assert.Equal(180, e.y, 2);
         Assert.Equal(Mathf.Repeat(tilt, 360), e.z, 2);

@@ -49,7 +49,7 @@ public class DayLvlManager : LvlManager
         if (specialEventSite == 1) specialEventSite = -1;
         else
         {
-            Mirror(bow.transform);
+            Facing.Mirror(bow.transform);
             specialEventSite = -specialEventSite;
         }
         float d = GameManager.instance?.rainDuration ?? 10;
@@ -127,9 +127,6 @@ public class DayLvlManager : LvlManager
         bow.SetActive(false);
         return rainbowObject = bow;
     }
-
-    /// <summary>Turns half round about the upright axis, so the picture shows mirrored; any tilt stays as it was.</summary>
-    public static void Mirror(Transform t) => t.rotation = Quaternion.Euler(0, 180, 0) * t.rotation;
 
     /// <summary>The pot's first coin burst stops as the pot goes; a pot without bursts simply goes.</summary>
     static void HideFirstCoinBurst(GameObject treasure)

@@ -14,7 +14,7 @@ public static class DayTemplates
 {
     public const int Touchable = LevelScene.TouchableLayer;
     public const float RainbowWidth = 12;
-    /// <summary>Where the rainbow stands: its feet just behind the front hills.</summary>
+    /// <summary>Where the rainbow stands: in front of the hills, its feet on the front hill.</summary>
     public const float RainbowY = -1.2f;
 
     /// <summary>
@@ -168,10 +168,10 @@ public static class DayTemplates
     {
         go.layer = Touchable;
         go.transform.position = new Vector3(0, RainbowY, 0);
-        go.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Rainbow(1200), RainbowWidth / 2); r.sortingOrder = -55; });
-        var pot = Child(go, DayLvlManager.RAINBOW_TREASURE, new Vector3(0.365f * RainbowWidth, -RainbowWidth / 4 + 0.15f, 0));
-        pot.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(DayArt.Pot, 1.4f); r.sortingOrder = 15; });
-        pot.AddComponent<CircleCollider2D>(c => { c.radius = 0.75f; c.isTrigger = true; });
+        go.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Rainbow(1200), RainbowWidth / 2); r.sortingOrder = -45; });
+        var pot = Child(go, DayLvlManager.RAINBOW_TREASURE, new Vector3(0.365f * RainbowWidth, -RainbowWidth / 4 + 0.6f, 0));
+        pot.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(DayArt.Pot, 1.8f); r.sortingOrder = 15; });
+        pot.AddComponent<CircleCollider2D>(c => { c.radius = 0.95f; c.isTrigger = true; });
         pot.AddComponent<Touchable>();
         var coins = CoinBurstTemplate.Bursts(pot.transform);
         pot.AddComponent<TreasureTouchControl>(t => t.coinList = coins);
