@@ -28,10 +28,16 @@ public sealed class FluffySpawner : TouchPointSpawner
     /// <summary>Clouds in the sky at most: past it the oldest light cloud puffs away early.</summary>
     public int maxFluffies = 40;
 
+    readonly List<FluffyTouchControl> live = new();
     readonly Collider2D[] hits = new Collider2D[16];
     readonly AudioClip[] oneClip = new AudioClip[1];
 
     static bool LevelChanging => GameManager.instance?.changeLvlInProgress == true;
+
+    /// <summary>The clouds this spawner has thrown that are still in the sky, oldest first.</summary>
+    public IReadOnlyList<FluffyTouchControl> Live => live;
+
+    internal void Forget(FluffyTouchControl cloud) => live.Remove(cloud);
 
     protected override void SpawnAt(Vector3 point)
     {
@@ -69,6 +75,11 @@ public sealed class FluffySpawner : TouchPointSpawner
             if (playSpecialSound) { if (miniFluffySound is not null) sound.RandomizeEfxGrOne(-0.5f, false, One(miniFluffySound)); }
             else sound.RandomizeEfxGrTwo(-0.65f, touchSound);
         }
+        if (cloud.GetComponent<FluffyTouchControl>() is { } mark)
+        {
+            mark.spawner = this;
+            live.Add(mark);
+        }
         if (s >= maxScale - 0.1f) StartCoroutine(TurnHeavy(cloud));
         KeepSkyClear();
         return cloud;
@@ -94,7 +105,6 @@ public sealed class FluffySpawner : TouchPointSpawner
     /// <summary>Past <see cref="maxFluffies"/> clouds the oldest light one puffs away.</summary>
     void KeepSkyClear()
     {
-        var live = FluffyTouchControl.Live;
         int staying = 0;
         for (int i = 0; i < live.Count; i++) if (!live[i].IsLeaving) staying++;
         for (int i = 0; i < live.Count && staying > maxFluffies; i++)

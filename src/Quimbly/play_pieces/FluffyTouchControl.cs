@@ -20,14 +20,12 @@ public sealed class FluffyTouchControl : Behaviour
     /// <summary>Seconds since the cloud was thrown.</summary>
     public float age;
 
+    /// <summary>The spawner that threw the cloud; it keeps the list of clouds in the sky.</summary>
+    public FluffySpawner? spawner;
+
     bool leaving;
     float puffStep;
     Vector3 puffFrom;
-
-    static readonly List<FluffyTouchControl> live = new();
-
-    /// <summary>The clouds in the sky now, oldest first.</summary>
-    public static IReadOnlyList<FluffyTouchControl> Live => live;
 
     public bool BigFluffy
     {
@@ -42,8 +40,7 @@ public sealed class FluffyTouchControl : Behaviour
     /// <summary>Puffing away: it takes no part in the play any more.</summary>
     public bool IsLeaving => leaving;
 
-    protected override void OnEnable() => live.Add(this);
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnDisable() => spawner?.Forget(this);
 
     /// <summary>Starts the puff away now (a light cloud only).</summary>
     public void PuffAway()

@@ -34,7 +34,7 @@ public sealed class GroundChangeOnContact : Behaviour, ICollisionEnter2D
         }
         SoundManager.instance?.PlaySingleEfxGrOne(bigCrashSound);
         GameManager.instance?.ShakeCamera();
-        StartCoroutine(ColorFlicker(fluffy));
+        if (fluffySpawner.Exists()) StartCoroutine(ColorFlicker(fluffySpawner, fluffy));
         SettingsManager.instance?.Vibrate();
         fluffy.BigFluffy = false;
         if (Random.Range(0, 2) == 0 && fluffySpawner.Exists())
@@ -45,15 +45,15 @@ public sealed class GroundChangeOnContact : Behaviour, ICollisionEnter2D
         }
     }
 
-    /// <summary>For the game's colour-change time every other cloud takes a new colour each frame.</summary>
-    IEnumerator ColorFlicker(FluffyTouchControl landed)
+    /// <summary>For the game's colour-change time every other cloud in the sky takes a new colour each frame.</summary>
+    IEnumerator ColorFlicker(FluffySpawner spawner, FluffyTouchControl landed)
     {
         var game = GameManager.instance;
         if (game is null) yield break;
         float elapsed = 0;
         while (elapsed < game.colorChangeDuration)
         {
-            var live = FluffyTouchControl.Live;
+            var live = spawner.Live;
             for (int i = 0; i < live.Count; i++)
             {
                 var f = live[i];
