@@ -49,6 +49,9 @@ public sealed class FluffyTouchControl : Behaviour
         leaving = true;
         puffStep = 0;
         puffFrom = transform.localScale;
+        // A cloud puffing away touches nothing, and its shape need not follow it down to nothing.
+        if (GetComponent<Rigidbody2D>() is { } body) body.simulated = false;
+        foreach (var shape in GetComponents<Collider2D>()) shape.enabled = false;
     }
 
     protected override void Update()

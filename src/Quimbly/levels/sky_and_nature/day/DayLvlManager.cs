@@ -34,6 +34,13 @@ public class DayLvlManager : LvlManager
     public bool RainbowShowing => routine is { IsRunning: true };
     Routine? routine;
 
+    /// <summary>The rainbow is made (hidden) as the level starts, so a shower does not wait for it.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        TakeRainbow();
+    }
+
     public override void TryRunSpecialEvent()
     {
         // A second shower while the rainbow is still up leaves it be.

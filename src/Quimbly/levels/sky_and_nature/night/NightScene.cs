@@ -33,8 +33,11 @@ public sealed class NightScene : LevelScene
 
     protected override LevelLook Look => new(Color.Hex("#0B1A4A"), Color.Hex("#3B3B8F"), Color.Hex("#2B4A6B"), Color.Hex("#1E3550"), Array.Empty<Decoration>());
 
-    protected override void AddManager(GameObject managerObject) =>
+    protected override void AddManager(GameObject managerObject)
+    {
+        NightSounds.MakeMeteorSounds();
         managerObject.AddComponent<NightLvlManager>(m => m.meteor = NightTemplates.Meteor);
+    }
 
     protected override void BuildPlay(Scene scene)
     {
