@@ -97,6 +97,8 @@ public sealed class FluffySpawner : TouchPointSpawner
             body.gravityScale = 10;
             body.sharedMaterial = null;
             body.mass = 1000;
+            // It falls fast enough to pass through the ground between two steps unless its path is followed.
+            body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         }
         if (cloud.GetComponent<SpriteRenderer>() is { } picture && GameManager.instance is { } game) picture.color = game.bigFluffyColor;
         if (bigFluffySound is not null) SoundManager.instance?.RandomizeEfxGrOne(One(bigFluffySound));

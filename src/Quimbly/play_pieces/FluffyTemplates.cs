@@ -51,9 +51,10 @@ public static class FluffyTemplates
     /// <summary>The ground whose top edge is at height <paramref name="top"/>; a heavy cloud landing on it crashes.</summary>
     public static GameObject Ground(Scene scene, float top, FluffySpawner? spawner)
     {
+        const float depth = 4;
         var ground = scene.Create("Ground", layer: IgnoreRaycastLayer);
-        ground.transform.position = new Vector3(0, top - 0.5f, 0);
-        ground.AddComponent<BoxCollider2D>(b => b.size = new Vector2(GroundWidth, 1));
+        ground.transform.position = new Vector3(0, top - depth / 2, 0);
+        ground.AddComponent<BoxCollider2D>(b => b.size = new Vector2(GroundWidth, depth));
         ground.AddComponent<GroundChangeOnContact>(g => { g.bigCrashSound = Sfx.Crash; g.fluffySpawner = spawner; });
         return ground;
     }

@@ -8,6 +8,8 @@ namespace Quimbly.PlayPieces;
 public sealed class FluffyTouchControl : Behaviour
 {
     public const string FLUFFY = "Fluffy";
+    /// <summary>A cloud that has fallen this low has missed the ground and is not coming back.</summary>
+    public const float LostBelow = -30;
 
     public bool bigFluffy;
     /// <summary>The face drawn over the cloud, swapped for <see cref="heavyFace"/> while the cloud is heavy.</summary>
@@ -65,5 +67,7 @@ public sealed class FluffyTouchControl : Behaviour
         }
         age += Time.deltaTime;
         if (!bigFluffy && age >= lifeTime) PuffAway();
+        // A cloud lost far below the view (past the end of the ground) is gone for good.
+        if (transform.position.y < LostBelow) Destroy(gameObject);
     }
 }
