@@ -29,6 +29,8 @@ public sealed class FluffySpawner : TouchPointSpawner
     public int maxFluffies = 40;
 
     readonly List<FluffyTouchControl> live = new();
+    /// <summary>Clouds that have puffed away, by template, waiting to be thrown again.</summary>
+    readonly Dictionary<Prefab, Stack<FluffyTouchControl>> ready = new();
     readonly Collider2D[] hits = new Collider2D[16];
     readonly AudioClip[] oneClip = new AudioClip[1];
 
@@ -38,6 +40,33 @@ public sealed class FluffySpawner : TouchPointSpawner
     public IReadOnlyList<FluffyTouchControl> Live => live;
 
     internal void Forget(FluffyTouchControl cloud) => live.Remove(cloud);
+
+    /// <summary>A cloud gone from the sky, kept to be thrown again.</summary>
+    internal void Recycle(FluffyTouchControl cloud)
+    {
+        live.Remove(cloud);
+        if (cloud.template is null) return;
+        if (!ready.TryGetValue(cloud.template, out var stack)) ready[cloud.template] = stack = new Stack<FluffyTouchControl>();
+        stack.Push(cloud);
+    }
+
+    /// <summary>A cloud of <paramref name="template"/> at <paramref name="point"/>: one that puffed away earlier, or a new one.</summary>
+    FluffyTouchControl? Take(Prefab template, Vector3 point)
+    {
+        if (ready.TryGetValue(template, out var stack))
+            while (stack.Count > 0)
+            {
+                var again = stack.Pop();
+                if (!again.Exists()) continue;
+                again.ThrowAgain(point);
+                return again;
+            }
+        var cloud = Instantiate(template, point, Quaternion.identity);
+        if (!cloud.activeSelf) cloud.SetActive(true);
+        var mark = cloud.GetComponent<FluffyTouchControl>();
+        if (mark is not null) { mark.spawner = this; mark.template = template; }
+        return mark;
+    }
 
     protected override void SpawnAt(Vector3 point)
     {
@@ -62,8 +91,10 @@ public sealed class FluffySpawner : TouchPointSpawner
     public GameObject? CreateNewFluffy(Vector3 point, float pThrowXTmp, float pThrowYTmp, float pMinScale, float pMaxScale, bool playSpecialSound)
     {
         if (LevelChanging || fluffyList.Count == 0) return null;
-        var cloud = Instantiate(fluffyList[Random.Range(0, fluffyList.Count)], point, Quaternion.identity);
-        if (!cloud.activeSelf) cloud.SetActive(true);
+        var mark = Take(fluffyList[Random.Range(0, fluffyList.Count)], point);
+        if (mark is null) return null;
+        var cloud = mark.gameObject;
+        live.Add(mark);
         float s = Random.Range(pMinScale, pMaxScale);
         cloud.transform.localScale = new Vector3(s, s, s);
         cloud.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(pThrowXTmp, pThrowYTmp), ForceMode2D.Impulse);
@@ -75,22 +106,19 @@ public sealed class FluffySpawner : TouchPointSpawner
             if (playSpecialSound) { if (miniFluffySound is not null) sound.RandomizeEfxGrOne(-0.5f, false, One(miniFluffySound)); }
             else sound.RandomizeEfxGrTwo(-0.65f, touchSound);
         }
-        if (cloud.GetComponent<FluffyTouchControl>() is { } mark)
-        {
-            mark.spawner = this;
-            live.Add(mark);
-        }
-        if (s >= maxScale - 0.1f) StartCoroutine(TurnHeavy(cloud));
+        if (s >= maxScale - 0.1f) StartCoroutine(TurnHeavy(mark, mark.throwNumber));
         KeepSkyClear();
         return cloud;
     }
 
     AudioClip[] One(AudioClip clip) { oneClip[0] = clip; return oneClip; }
 
-    IEnumerator TurnHeavy(GameObject cloud)
+    IEnumerator TurnHeavy(FluffyTouchControl fluffy, int throwNumber)
     {
         yield return Wait.Seconds(HeavyDelay);
-        if (!cloud.Exists() || cloud.GetComponent<FluffyTouchControl>() is not { IsLeaving: false } fluffy) yield break;
+        // Gone, leaving, or thrown again since: this throw's cloud no longer exists.
+        if (!fluffy.Exists() || fluffy.IsLeaving || fluffy.throwNumber != throwNumber) yield break;
+        var cloud = fluffy.gameObject;
         fluffy.BigFluffy = true;
         if (cloud.GetComponent<Rigidbody2D>() is { } body)
         {

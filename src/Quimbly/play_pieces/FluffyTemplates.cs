@@ -5,7 +5,7 @@ namespace Quimbly.PlayPieces;
 
 /// <summary>
 /// The thrown clouds and the ground they land on. A cloud is a white puff (tinted when thrown) with its own face,
-/// a light bouncy body that never tips over, and its mark; three templates differ in face and facing. The ground
+/// a light bouncy body of two round lobes that never tips over, and its mark; three templates differ in face and facing. The ground
 /// is a long solid strip on the "Ignore Raycast" layer, so it never stands in the way of a touch.
 /// </summary>
 public static class FluffyTemplates
@@ -23,7 +23,9 @@ public static class FluffyTemplates
         go.layer = TouchableLayer;
         go.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Cloud(CloudPixels); r.flipX = flip; r.sortingOrder = 20; });
         float w = CloudPixels / Pictures.PixelsPerUnit;
-        go.AddComponent<CapsuleCollider2D>(c => { c.direction = CapsuleDirection2D.Horizontal; c.size = new Vector2(w * 0.86f, w * 0.4f); c.offset = new Vector2(0, -w * 0.03f); });
+        // Two round lobes: round shapes follow the cloud's size without being made again.
+        go.AddComponent<CircleCollider2D>(c => { c.radius = w * 0.2f; c.offset = new Vector2(-w * 0.22f, -w * 0.04f); });
+        go.AddComponent<CircleCollider2D>(c => { c.radius = w * 0.2f; c.offset = new Vector2(w * 0.22f, -w * 0.04f); });
         go.AddComponent<Rigidbody2D>(b => { b.mass = 0.4f; b.gravityScale = 0.5f; b.drag = 0.15f; b.freezeRotation = true; b.sharedMaterial = Bouncy; });
         // The face sits on layer 0 and follows the cloud's own size.
         var face = new GameObject("Face");
