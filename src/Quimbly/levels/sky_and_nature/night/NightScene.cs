@@ -28,7 +28,7 @@ public sealed class NightScene : LevelScene
     static readonly (float x, float y, float size)[] Stars =
     {
         (-0.86f, 3.9f, 1.0f), (-0.62f, 1.6f, 0.8f), (-0.4f, 3.3f, 1.2f), (-0.18f, 0.9f, 0.75f), (-0.08f, 2.6f, 0.9f),
-        (0.16f, 3.9f, 0.8f), (0.3f, 1.7f, 1.1f), (0.5f, 0.6f, 0.7f), (0.52f, 3.1f, 0.85f), (0.85f, 1.2f, 0.9f),
+        (0.16f, 3.9f, 0.8f), (0.3f, 1.7f, 1.1f), (0.5f, 0.6f, 0.7f), (0.4f, 3.6f, 0.85f), (0.88f, 0.7f, 0.9f),
     };
 
     protected override LevelLook Look => new(Color.Hex("#0B1A4A"), Color.Hex("#3B3B8F"), Color.Hex("#2B4A6B"), Color.Hex("#1E3550"), Array.Empty<Decoration>());

@@ -132,15 +132,15 @@ public static class NightTemplates
     /// <summary>Sparks of light left behind as the meteor flies.</summary>
     static void Tail(GameObject go) => go.AddComponent<ParticleEmitter>(p =>
     {
-        p.playOnAwake = true; p.loop = true; p.duration = 1; p.rateOverTime = 55;
+        p.playOnAwake = true; p.loop = true; p.duration = 1; p.rateOverTime = 110;
         p.shape = ParticleShape.Circle; p.radius = 0.25f * MeteorSize;
-        p.startSpeed = new FloatRange(0.05f, 0.3f); p.startLifetime = new FloatRange(0.5f, 0.9f);
-        p.startSize = new FloatRange(0.18f, 0.36f);
+        p.startSpeed = new FloatRange(0.05f, 0.3f); p.startLifetime = new FloatRange(0.6f, 1.1f);
+        p.startSize = new FloatRange(0.25f, 0.5f);
         p.startColor = new ColorRange(Palette.Sunshine, Color.Lerp(Palette.Tangerine, Palette.Bubblegum, 0.3f));
         p.colorOverLifetime = Gradient.FadeOut(Color.white);
         p.sizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0.2f);
         p.simulationSpace = ParticleSpace.World;
-        p.sprite = Pictures.Glow(64, Color.white); p.sortingOrder = 33; p.maxParticles = 80;
+        p.sprite = Pictures.Glow(64, Color.white); p.sortingOrder = 33; p.maxParticles = 140;
         p.blend = BlendMode.Additive;
     });
 
