@@ -63,6 +63,30 @@ public class FluffyTests
         Assert.True(Spawner.AllowToCreateNewFluffy(cloud.transform.position));
     }
 
+    [Fact]
+    public void Two_fingers_at_once_throw_two_clouds_or_one_cloud_while_the_other_finger_swells_the_sun()
+    {
+        using var game = Day();
+        int live = Spawner.Live.Count;
+        var a = new Vector2(-3, -1.5f);
+        var b = new Vector2(3, -1.5f);
+        int fa = game.host.TouchWorld(a), fb = game.host.TouchWorld(b);
+        game.Step();
+        Assert.Equal(live + 2, Spawner.Live.Count);
+        game.host.Release(fa, a);
+        game.host.Release(fb, b);
+        game.Step();
+
+        var sun = GameObject.Find("Sun")!;
+        fa = game.host.TouchWorld(sun.transform.position);
+        fb = game.host.TouchWorld(b);
+        game.Step();
+        Assert.Equal(live + 3, Spawner.Live.Count);
+        Assert.True(sun.GetComponent<Quimbly.Levels.SkyAndNature.Day.SunTouchControl>()!.SunScaleInProgress);
+        game.host.Release(fa, sun.transform.position);
+        game.host.Release(fb, b);
+    }
+
     [Theory]
     [InlineData(0.49f, false)]
     [InlineData(0.5f, true)]
