@@ -21,7 +21,7 @@ public abstract class LevelScene : ListedScene
     protected abstract void AddManager(GameObject managerObject);
 
     /// <summary>The level's own objects; by default its decorations.</summary>
-    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer);
+    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer, GameObject.Find("Midground")?.transform);
 
     public override void Build(Scene scene)
     {

@@ -11,7 +11,7 @@ public static class Logo
     public static RectTransform Build(Transform parent, Vector2 anchor, float size = 230)
     {
         float spacing = -4 * size / 230;
-        var title = Ui.CreateRect(parent, "Title").Place(anchor, Vector2.zero, new Vector2(size * 5.2f, size * 1.2f));
+        var title = Ui.CreateRect(parent, "Title").Place(anchor, Vector2.zero, new Vector2(size * 5.2f, size * 1.2f), new Vector2(0.5f, 0.5f));
         float width = TextMetrics.Width(Title, size) + (Title.Length - 1) * spacing;
         float x = -width / 2;
         for (int i = 0; i < Title.Length; i++)

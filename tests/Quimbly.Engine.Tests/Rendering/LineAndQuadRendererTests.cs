@@ -155,4 +155,22 @@ public class LineAndQuadRendererTests
         glow.blend = BlendMode.Additive;
         Assert.Equal(BlendMode.Additive, Drawn(host).blend);
     }
+
+    [Fact]
+    public void A_mesh_item_is_placed_by_its_transform_already_placed_meshes_carry_none()
+    {
+        using var host = MotionWorld.Empty();
+        var quad = new GameObject("Quad").AddComponent<QuadRenderer>(q => q.sprite = Sprite.White);
+        quad.transform.position = new Vector3(3, 1, 0);
+        Assert.Equal(System.Numerics.Matrix3x2.Identity, Drawn(host).transform);   // its mesh is in the world already
+        quad.enabled = false;
+
+        var line = Line(new Vector3(0, 0), new Vector3(1, 0));
+        line.useWorldSpace = false;
+        line.transform.position = new Vector3(-2, 4, 0);
+        var item = Drawn(host);
+        Assert.Equal(-2, item.transform.M31, 4);
+        Assert.Equal(4, item.transform.M32, 4);
+        Assert.Equal(new Vector2(0, 0.05f), Vertices(item)[0]);   // its own space
+    }
 }

@@ -29,8 +29,9 @@ public sealed class LoadScreenMgt : Behaviour
         loadingInterface?.SetActive(true);
         sceneToLoad = SceneManager.LoadSceneAsync(MAIN_MENU);
         sceneToLoad.allowSceneActivation = false;
-        currentTipID = PlayerPrefs.GetInt(SettingsManager.CURRENT_TIP_ID, 0) + 1;
-        if (currentTipID >= tipArray.Length) currentTipID = 0;
+        // The stored number is whatever the file says: anything outside the tips starts them over.
+        int stored = PlayerPrefs.GetInt(SettingsManager.CURRENT_TIP_ID, 0);
+        currentTipID = stored >= 0 && stored < tipArray.Length - 1 ? stored + 1 : 0;
         if (tipBody is not null && currentTipID < tipArray.Length) tipBody.text = tipArray[currentTipID];
         StartCoroutine(LoadingScreen());
     }
