@@ -57,7 +57,7 @@ public static class FluffyTemplates
         var ground = scene.Create("Ground", layer: IgnoreRaycastLayer);
         ground.transform.position = new Vector3(0, top - depth / 2, 0);
         ground.AddComponent<BoxCollider2D>(b => b.size = new Vector2(GroundWidth, depth));
-        ground.AddComponent<GroundChangeOnContact>(g => { g.bigCrashSound = Sfx.Crash; g.fluffySpawner = spawner; });
+        ground.AddComponent<GroundChangeOnContact>(g => { g.bigCrashSound = FluffySounds.Landing; g.fluffySpawner = spawner; });
         return ground;
     }
 }

@@ -142,7 +142,7 @@ public class FluffyTests
             Assert.Equal(0.5f, body.gravityScale);
             Assert.Equal(10, body.mass, 3);
             Assert.Equal(rumbles + 1, game.host.Device.Vibrations);
-            Assert.Contains(AudioMixer.main.ActiveVoices, v => v.clip == Quimbly.Sound.Sfx.Crash);
+            Assert.Contains(AudioMixer.main.ActiveVoices, v => v.clip == FluffySounds.Landing);
             Assert.NotEqual(new Vector3(0, 0, -10), Camera.main!.transform.position);
             int tiny = Spawner.Live.Count - live;
             Assert.True(tiny is 0 or GroundChangeOnContact.TinyClouds, $"{tiny} tiny clouds");

@@ -31,6 +31,14 @@ public sealed class DayScene : LevelScene
         (0.62f, 2.3f, 3.2f, FaceMood.Smile), (-0.12f, 1.55f, 2.3f, FaceMood.Sleepy),
     };
 
+    // The level's sounds are made on worker threads from the moment the app learns of the level (as it starts),
+    // so building the level never stalls the frame, nor the sound playing meanwhile.
+    static DayScene()
+    {
+        DaySounds.WarmUp();
+        FluffySounds.WarmUp();
+    }
+
     protected override LevelLook Look => new(Color.Hex("#7EC8FF"), Color.Hex("#D8F1FF"), Color.Hex("#8BD96B"), Color.Hex("#5DBB4A"), Array.Empty<Decoration>());
 
     protected override void AddManager(GameObject managerObject) =>

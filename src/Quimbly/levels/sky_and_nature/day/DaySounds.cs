@@ -54,7 +54,23 @@ internal static class DaySounds
 
     static readonly Lazy<AudioClip[]> boops = new(() => new[] { Boop("CloudBoop1", 260, 307), Boop("CloudBoop2", 330, 309) });
 
+    static Task? warming;
+
+    /// <summary>Makes every Day sound on a worker thread, so the level does not wait for them while it is built.</summary>
+    public static void WarmUp() => warming ??= Task.Run(() => { _ = giggle.Value; _ = ooh.Value; _ = ting.Value; _ = boops.Value; _ = brr.Value; _ = Sfx.Coins; });
+
     public static AudioClip[] SunFaces => new[] { giggle.Value, ooh.Value, ting.Value };
     public static AudioClip[] CloudTouch => boops.Value;
-    public static AudioClip[] CloudBlizzard => new[] { Sfx.Blizzard };
+    /// <summary>A cloud's little snowstorm: a soft wintry whoosh with sleigh-bell tinkles, gentle enough to play over and over.</summary>
+    static readonly Lazy<AudioClip> brr = new(() =>
+    {
+        var take = new Take(2.0f, 311)
+            .Hiss(0, 1.9f, t => 600 + 700 * Env.Swell(t, 1.9f) + 250 * MathF.Sin(2 * MathF.PI * 1.3f * t), 2.2f, t => Env.Swell(t, 1.9f))
+            .Hiss(0, 1.9f, t => 1700 + 400 * MathF.Sin(2 * MathF.PI * 0.8f * t), 4, t => 0.3f * Env.Swell(t, 1.9f));
+        float[] bells = { 2349.3f, 2637f, 3136f };
+        for (int i = 0; i < 9; i++) take.Strike(0.15f + i * 0.17f, bells[i % bells.Length], 0.08f, 0.35f, (1, 1, 1), (2.4f, 0.3f, 0.5f));
+        return take.Mellow(5000).Room(0.2f).Finish("CloudBrr", -14);
+    });
+
+    public static AudioClip[] CloudBlizzard => new[] { brr.Value };
 }

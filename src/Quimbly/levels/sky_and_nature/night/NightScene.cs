@@ -33,11 +33,16 @@ public sealed class NightScene : LevelScene
 
     protected override LevelLook Look => new(Color.Hex("#0B1A4A"), Color.Hex("#3B3B8F"), Color.Hex("#2B4A6B"), Color.Hex("#1E3550"), Array.Empty<Decoration>());
 
-    protected override void AddManager(GameObject managerObject)
+    // The level's sounds are made on worker threads from the moment the app learns of the level (as it starts),
+    // so building the level never stalls the frame, nor the sound playing meanwhile.
+    static NightScene()
     {
-        NightSounds.MakeMeteorSounds();
-        managerObject.AddComponent<NightLvlManager>(m => m.meteor = NightTemplates.Meteor);
+        NightSounds.WarmUp();
+        FireworkSounds.WarmUp();
     }
+
+    protected override void AddManager(GameObject managerObject) =>
+        managerObject.AddComponent<NightLvlManager>(m => m.meteor = NightTemplates.Meteor);
 
     protected override void BuildPlay(Scene scene)
     {

@@ -67,8 +67,14 @@ internal static class NightSounds
         .Hiss(0, 2.4f, t => 1800 - 500 * t / 2.4f, 1.8f, t => 0.6f * Env.Adsr(t, 0.3f, 0.4f, 0.7f, 0.9f, 1.4f))
         .Mellow(5000).Finish("MeteorFlight", -16));
 
-    /// <summary>Makes the meteor's sounds now (as the scene is built), so the first meteor does not wait for them mid-flight.</summary>
-    public static void MakeMeteorSounds() { _ = zing.Value; _ = giggle.Value; _ = flight.Value; }
+    static Task? warming;
+
+    /// <summary>Makes every Night sound on a worker thread, so neither the level's building nor its first meteor waits for them.</summary>
+    public static void WarmUp() => warming ??= Task.Run(() =>
+    {
+        _ = yawn.Value; _ = ooh.Value; _ = musicBox.Value; _ = glints.Value;
+        _ = zing.Value; _ = giggle.Value; _ = flight.Value; _ = Sfx.Crash;
+    });
 
     public static AudioClip[] MoonFaces => new[] { yawn.Value, ooh.Value, musicBox.Value };
     public static AudioClip[] StarTouch => glints.Value;
