@@ -16,18 +16,11 @@ internal static class BubblesArt
     const int ShipPixels = 340, ShipHeight = 210;
 
     static readonly Color Hull = Color.Hex("#FF7A59"), Tower = Color.Hex("#FFB23E"), Glass = Color.Hex("#BFF3FF");
-    static readonly Dictionary<FaceMood, Sprite> ships = new();
-
     /// <summary>The submarine with a face of <paramref name="mood"/>: a round coral hull, a tower with a periscope, portholes and a propeller.</summary>
     public static Sprite Submarine(FaceMood mood)
     {
-        lock (ships)
-        {
-            if (ships.TryGetValue(mood, out var s)) return s;
-            s = new Sprite($"Submarine({mood})", ShipPixels, ShipHeight, c => PaintSubmarine(c, mood), PixelsPerUnit);
-            ships[mood] = s;
-            return s;
-        }
+        string key = $"Submarine({mood})";
+        return SpriteCache.Once(key, ShipPixels, ShipHeight, c => PaintSubmarine(c, mood), PixelsPerUnit);
     }
 
     static void PaintSubmarine(SKCanvas c, FaceMood mood)
@@ -105,19 +98,11 @@ internal static class BubblesArt
         }
     }
 
-    static readonly Dictionary<string, Sprite> weeds = new();
-
     /// <summary>A clump of three wavy strands of weed, standing on its foot (the pivot), 1.6 units tall.</summary>
     public static Sprite Weed(Color color)
     {
-        string key = Ink.Sk(color).ToString();
-        lock (weeds)
-        {
-            if (weeds.TryGetValue(key, out var s)) return s;
-            s = new Sprite("Weed" + key, 160, 240, c => PaintWeed(c, color), 150, new Vector2(0.5f, 0.02f));
-            weeds[key] = s;
-            return s;
-        }
+        string key = "Weed" + Ink.Sk(color);
+        return SpriteCache.Once(key, 160, 240, c => PaintWeed(c, color), 150, new Vector2(0.5f, 0.02f));
     }
 
     static void PaintWeed(SKCanvas c, Color color)

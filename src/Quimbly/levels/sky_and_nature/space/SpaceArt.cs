@@ -50,19 +50,11 @@ internal static class SpaceArt
         Pictures.PaintFace(c, SKRect.Create(cx - r, cy - r * 0.95f, r * 2, r * 2), FaceMood.Smile);
     }
 
-    static readonly Dictionary<string, Sprite> planets = new();
-
     /// <summary>A round planet of <paramref name="color"/> with a face and, if asked, a tilted ring, 2 units across.</summary>
     public static Sprite Planet(Color color, FaceMood face, bool ring)
     {
-        string key = $"{Ink.Sk(color)},{face},{ring}";
-        lock (planets)
-        {
-            if (planets.TryGetValue(key, out var s)) return s;
-            s = new Sprite("Planet" + key, 240, 240, c => PaintPlanet(c, color, face, ring), 120);
-            planets[key] = s;
-            return s;
-        }
+        string key = $"Planet{Ink.Sk(color)},{face},{ring}";
+        return SpriteCache.Once(key, 240, 240, c => PaintPlanet(c, color, face, ring), 120);
     }
 
     static void PaintPlanet(SKCanvas c, Color color, FaceMood face, bool ring)
