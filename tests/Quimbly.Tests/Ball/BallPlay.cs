@@ -8,10 +8,12 @@ public static class BallPlay
 {
     public static BallLvlManager Manager => BallLvlManager.instance!;
 
-    /// <summary>The game started in the Ball level, its first place in view and grown in.</summary>
+    /// <summary>The game started in the Ball level (for the longest level time), its first place in view and grown in.</summary>
     public static Game Start(Action<PreferenceStore>? prefs = null)
     {
-        var game = new Game(start: LevelCatalog.Ball, prefs: prefs);
+        // The count of breaks outlives a visit, as it does in the app; each test starts from a fresh app.
+        BreakableShatter.noOfDestroyedObjects = 0;
+        var game = new Game(start: LevelCatalog.Ball, prefs: p => { p.SetFloat("LvlChangeTime", 120); prefs?.Invoke(p); });
         game.Run(1.5f);
         return game;
     }
@@ -35,14 +37,19 @@ public static class BallPlay
         game.Step();
     }
 
-    /// <summary>Throws at a thing and waits until the ball has reached it (or the ball is gone).</summary>
-    public static void Hit(Game game, GameObject thing)
+    /// <summary>Throws at a thing and waits until the ball has reached it.</summary>
+    public static void Hit(Game game, GameObject thing) => Assert.True(TryHit(game, thing), $"the ball never reached {thing.name}");
+
+    /// <summary>Throws at a thing; false if the ball went on its way without reaching it (something passed in front).</summary>
+    public static bool TryHit(Game game, GameObject thing)
     {
         var shatter = ShatterOf(thing);
         int hpBefore = shatter.hp;
         Tap(game, SeenAt(thing));
-        Assert.True(game.host.RunUntil(() => shatter.hp < hpBefore || !thing.Exists(), BallSpawner.Lifetime + 0.5f), $"the ball never reached {thing.name}");
+        bool reached = game.host.RunUntil(() => shatter.hp < hpBefore || !thing.Exists() || !Balls().Any(b => !b.spent), BallSpawner.Lifetime + 0.5f)
+            && (shatter.hp < hpBefore || !thing.Exists());
         game.Step();
+        return reached;
     }
 
     public static void Close(Vector3 expected, Vector3 actual, float tolerance)

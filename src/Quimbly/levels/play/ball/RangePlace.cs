@@ -73,8 +73,12 @@ internal static class RangePlace
         kit.Garland(bulbs, "Marquee", 1.5f, 4.0f, 0.25f, 9, 0.8f, Marquee, 0.9f);
 
         var trigger = kit.Group(ObjectDestroyCollider2D.ENV);
-        const float giftZ = 16.5f, giftHeight = 3.8f;
-        var gift = kit.Breakable(trigger, "Gift", BallArt.Gift(Palette.Bubblegum, Palette.Sunshine), new Vector2(0, PlaceKit.Standing(giftZ, giftHeight)), giftZ, giftHeight,
+        // The gift sits on a shelf, above the ducks' rail.
+        const float giftZ = 16.5f, giftHeight = 3.6f, shelfTop = -1.3f;
+        float kg = DepthView.ScaleAt(giftZ), shelfY = PlaceKit.Height(shelfTop, giftZ);
+        kit.Scenery(scenery, "Shelf", Pictures.RoundedBox(300, 200, Palette.Cocoa, 0.15f), new Vector2(0, (shelfY + DepthView.GroundAt(giftZ)) / 2), giftZ + 0.3f,
+            shelfY - DepthView.GroundAt(giftZ), 0, stretchX: 4.4f * kg / ((shelfY - DepthView.GroundAt(giftZ)) * 1.5f));
+        var gift = kit.Breakable(trigger, "Gift", BallArt.Gift(Palette.Bubblegum, Palette.Sunshine), new Vector2(0, shelfY + giftHeight * kg / 2), giftZ, giftHeight,
             hp: 2, columns: 3, rows: 3, moves: true);
         gift.AddComponent<Bob>(b => { b.height = 0.06f; b.period = 1.6f; });
         return kit.root;
