@@ -8,8 +8,8 @@ namespace Quimbly.Levels.Play.Ball;
 /// <see cref="fall"/>. Its picture (the first child) is drawn where the eye sees it: the depth factor d is how many
 /// times farther from the eye the ball is than where it started, the picture's scale is
 /// <see cref="startLocalScale"/> / d, and it sits at its depth among the scene's pictures, so the scenery nearer
-/// than the ball covers it. When the ball leaves (by time, by a destroyer or with its scene) it leaves the count
-/// of balls in flight.
+/// than the ball covers it. After <see cref="lifetime"/> seconds it leaves (put away for the next throw); when it
+/// leaves, by time, by a destroyer or with its scene, it leaves the count of balls in flight.
 /// </summary>
 public sealed class BallControl : Behaviour
 {
@@ -32,6 +32,11 @@ public sealed class BallControl : Behaviour
     public bool spent;
     /// <summary>Whether the ball is in <see cref="BallLvlManager.ballCounter"/> (it leaves it once, when removed).</summary>
     public bool counted;
+    /// <summary>Seconds from the throw until the ball leaves.</summary>
+    public float lifetime = 2;
+    public float age;
+    /// <summary>Told when the ball leaves by time, to keep it for another throw; without it the ball is destroyed.</summary>
+    public Action<BallControl>? putAway;
 
     Rigidbody? body;
     SphereCollider? shape;
@@ -50,11 +55,13 @@ public sealed class BallControl : Behaviour
 
     protected override void Start() => Begin();
 
-    /// <summary>Takes the start position and scale and the line of sight; done before the first throw and at start.</summary>
+    /// <summary>Takes the start position and scale and the line of sight; done at each throw, and at start if never thrown.</summary>
     void Begin()
     {
         if (started) return;
         started = true;
+        turned = 0;
+        age = 0;
         startPosition = transform.position;
         if (spriteRenderObj is not null) startLocalScale = spriteRenderObj.transform.localScale;
         startingDistance = MathF.Max(1e-3f, startPosition.z - startShootPoint.z);
@@ -62,11 +69,17 @@ public sealed class BallControl : Behaviour
         Follow();
     }
 
-    /// <summary>Throws the ball: <paramref name="impulse"/> z goes along the line of sight, x and y across it.</summary>
+    /// <summary>Throws the ball from where it is: <paramref name="impulse"/> z goes along the line of sight, x and y across it.</summary>
     public void Launch(Vector3 impulse)
     {
+        started = false;
+        spent = false;
+        if (picture is not null) picture.enabled = true;
+        if (shape is not null) shape.enabled = true;
         Begin();
-        body?.AddForce(Along(impulse), ForceMode.Impulse);
+        if (body is null) return;
+        body.velocity = Vector3.zero;
+        body.AddForce(Along(impulse), ForceMode.Impulse);
     }
 
     public void setForce(Vector3 pForce) => myForce = pForce;
@@ -77,6 +90,14 @@ public sealed class BallControl : Behaviour
     {
         if (body is null) return;
         body.AddForce(Along(myForce) + new Vector3(0, -fall * body.mass, 0));
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        if (age < lifetime) return;
+        Leave();
+        if (putAway is not null) putAway(this); else Destroy(gameObject);
     }
 
     protected override void LateUpdate() => Follow();
@@ -108,10 +129,13 @@ public sealed class BallControl : Behaviour
         if (shape is not null) shape.enabled = false;
     }
 
-    protected override void OnDestroy()
+    /// <summary>The ball is out of play: it leaves the count (once).</summary>
+    public void Leave()
     {
         if (!counted) return;
         counted = false;
         BallLvlManager.BallCounter = Math.Max(0, BallLvlManager.BallCounter - 1);
     }
+
+    protected override void OnDestroy() => Leave();
 }

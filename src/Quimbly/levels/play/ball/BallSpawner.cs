@@ -7,7 +7,8 @@ namespace Quimbly.Levels.Play.Ball;
 /// <summary>
 /// Every new touch throws a ball from under the finger into the scene, unless a level change is in progress or
 /// more than <see cref="BallLvlManager.maxNoOfBalls"/> balls are already in flight (so one more than the limit
-/// may fly). Each ball leaves after <see cref="Lifetime"/> seconds if nothing has taken it before.
+/// may fly). Each ball leaves after <see cref="Lifetime"/> seconds if nothing has taken it before, and is kept
+/// for a later throw.
 /// </summary>
 public sealed class BallSpawner : TouchPointSpawner
 {
@@ -17,6 +18,10 @@ public sealed class BallSpawner : TouchPointSpawner
     public Prefab? ball;
     public AudioClip? throwSound;
 
+    readonly Stack<BallControl> spare = new();
+    Action<BallControl>? putAway;
+    AudioClip[]? throws;
+
     protected override void SpawnAt(Vector3 point) => Throw(point);
 
     public GameObject? Throw(Vector3 point)
@@ -24,18 +29,36 @@ public sealed class BallSpawner : TouchPointSpawner
         if (GameManager.instance?.changeLvlInProgress == true || ball is null) return null;
         var manager = BallLvlManager.instance;
         if (manager is null || BallLvlManager.BallCounter > manager.maxNoOfBalls) return null;
-        var thrown = Instantiate(ball, new Vector3(point.x, point.y, 0), Quaternion.identity);
+        var at = new Vector3(point.x, point.y, 0);
+        var control = Take(at);
+        if (control is null) return null;
         BallLvlManager.BallCounter++;
-        if (thrown.GetComponent<BallControl>() is { } control)
-        {
-            control.startShootPoint = DepthView.Eye;
-            control.counted = true;
-            control.Launch(ThrowImpulse);
-        }
-        Destroy(thrown, Lifetime);
+        control.startShootPoint = DepthView.Eye;
+        control.lifetime = Lifetime;
+        control.counted = true;
+        control.putAway = putAway ??= PutAway;
+        control.Launch(ThrowImpulse);
         if (throwSound is not null) SoundManager.instance?.RandomizeEfxGrTwo(throws ??= new[] { throwSound });
-        return thrown;
+        return control.gameObject;
     }
 
-    AudioClip[]? throws;
+    /// <summary>A ball kept from an earlier throw, or a new one.</summary>
+    BallControl? Take(Vector3 at)
+    {
+        while (spare.Count > 0)
+        {
+            var kept = spare.Pop();
+            if (!kept.Exists()) continue;
+            kept.transform.position = at;
+            kept.gameObject.SetActive(true);
+            return kept;
+        }
+        return Instantiate(ball!, at, Quaternion.identity).GetComponent<BallControl>();
+    }
+
+    void PutAway(BallControl done)
+    {
+        done.gameObject.SetActive(false);
+        spare.Push(done);
+    }
 }

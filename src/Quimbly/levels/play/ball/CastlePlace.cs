@@ -40,7 +40,7 @@ internal static class CastlePlace
         for (int i = 0; i < spots.Length; i++)
         {
             var (u, z, roof) = spots[i];
-            kit.Breakable(towers, "Tower" + i, BallArt.Tower(roof), new Vector2(u * w, PlaceKit.Standing(z, towerHeight)), z, towerHeight, hp: 2, columns: 3, rows: 4);
+            kit.Breakable(towers, "Tower" + i, BallArt.Tower(roof), new Vector2(u * w, PlaceKit.Standing(z, towerHeight)), z, towerHeight, hp: 2, columns: 2, rows: 3);
         }
 
         var bulbs = kit.Group(ObjectDestroyCollider2D.BULBS);
@@ -49,7 +49,7 @@ internal static class CastlePlace
         var trigger = kit.Group(ObjectDestroyCollider2D.ENV);
         const float keepHeight = 10.5f, keepZ = 17;
         kit.Breakable(trigger, "Keep", BallArt.Tower(Palette.Sunshine, crown: true), new Vector2(0, PlaceKit.Standing(keepZ, keepHeight)), keepZ, keepHeight,
-            hp: 2, columns: 3, rows: 4);
+            hp: 2, columns: 2, rows: 3);
         return kit.root;
     }
 

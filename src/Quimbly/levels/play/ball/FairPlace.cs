@@ -39,7 +39,7 @@ internal static class FairPlace
         for (int i = 0; i < spots.Length; i++)
         {
             var (u, z, stripe, cloth) = spots[i];
-            kit.Breakable(tents, "Tent" + i, BallArt.Tent(stripe, cloth), new Vector2(u * w, PlaceKit.Standing(z, 4.2f)), z, 4.2f, hp: 1, columns: 3, rows: 3);
+            kit.Breakable(tents, "Tent" + i, BallArt.Tent(stripe, cloth), new Vector2(u * w, PlaceKit.Standing(z, 4.2f)), z, 4.2f, hp: 1, columns: 3, rows: 2);
         }
 
         var bulbs = kit.Group(ObjectDestroyCollider2D.BULBS);
@@ -48,7 +48,7 @@ internal static class FairPlace
 
         var trigger = kit.Group(ObjectDestroyCollider2D.ENV);
         var star = kit.Breakable(trigger, "Star", Pictures.Star(300, Palette.Sunshine, FaceMood.Laugh), new Vector2(0, PlaceKit.Height(1.6f, 10)), 10, 3.2f,
-            hp: 2, columns: 3, rows: 3, moves: true);
+            hp: 2, columns: 2, rows: 2, moves: true);
         star.AddComponent<Bob>(b => { b.height = 0.15f; b.period = 2.2f; });
         return kit.root;
     }

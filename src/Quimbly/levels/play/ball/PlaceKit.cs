@@ -80,7 +80,7 @@ internal sealed class PlaceKit
     /// (first child) <paramref name="trueHeight"/> tall in true space, cut into pieces now.
     /// </summary>
     public GameObject Breakable(GameObject group, string name, Sprite sprite, Vector2 screen, float z, float trueHeight, int hp,
-        int columns = 3, int rows = 3, string? tag = null, float fit = 0.85f, bool moves = false)
+        int columns = 2, int rows = 2, string? tag = null, float fit = 0.85f, bool moves = false)
     {
         float k = DepthView.ScaleAt(z);
         float height = trueHeight * k, s = height / sprite.size.y;
@@ -97,8 +97,6 @@ internal sealed class PlaceKit
         });
         picture.AddComponent<BreakableShatter>(b => b.hp = hp);
         shatter.CreateFragments();
-        // The pieces fly through one another and through everything else: only the blast moves them.
-        foreach (var f in shatter.fragments) f.shape.isTrigger = true;
         var seen = new Vector2(sprite.size.x * s, sprite.size.y * s) * fit;
         var box = item.AddComponent<BoxCollider>(b => b.isTrigger = true);
         DepthCollider.Fit(box, item.transform, seen, Thickness);
@@ -110,7 +108,7 @@ internal sealed class PlaceKit
     /// <summary>A bulb: a breakable glass picture with a light (its second child) that adds its glow to the scene, resting at under half brightness.</summary>
     public GameObject Bulb(GameObject group, string name, Color glass, Vector2 screen, float z, float trueHeight)
     {
-        var bulb = Breakable(group, name, BallArt.Bulb(glass), screen, z, trueHeight, 0, columns: 2, rows: 3, tag: BallLvlManager.BULB, fit: 1);
+        var bulb = Breakable(group, name, BallArt.Bulb(glass), screen, z, trueHeight, 0, columns: 2, rows: 2, tag: BallLvlManager.BULB, fit: 1);
         var light = Child(bulb, "Light");
         float size = trueHeight * DepthView.ScaleAt(z) * 2.1f;
         var glow = Pictures.Glow(128, Color.Lerp(glass, Color.white, 0.35f));

@@ -79,7 +79,7 @@ internal static class RangePlace
         kit.Scenery(scenery, "Shelf", Pictures.RoundedBox(300, 200, Palette.Cocoa, 0.15f), new Vector2(0, (shelfY + DepthView.GroundAt(giftZ)) / 2), giftZ + 0.3f,
             shelfY - DepthView.GroundAt(giftZ), 0, stretchX: 4.4f * kg / ((shelfY - DepthView.GroundAt(giftZ)) * 1.5f));
         var gift = kit.Breakable(trigger, "Gift", BallArt.Gift(Palette.Bubblegum, Palette.Sunshine), new Vector2(0, shelfY + giftHeight * kg / 2), giftZ, giftHeight,
-            hp: 2, columns: 3, rows: 3, moves: true);
+            hp: 2, columns: 2, rows: 2, moves: true);
         gift.AddComponent<Bob>(b => { b.height = 0.06f; b.period = 1.6f; });
         return kit.root;
     }
