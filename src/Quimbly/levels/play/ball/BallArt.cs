@@ -241,6 +241,25 @@ internal static class BallArt
         c.DrawLine(130, 170, 270, 170, leg);
     });
 
+    /// <summary>A pole striped like a candy cane with a round knob on top; 40 × 400 pixels.</summary>
+    public static Sprite Pole(Color stripe) => Cached($"Pole({Key(stripe)})", 40, 400, c =>
+    {
+        using var body = Shape.RoundRect(SKRect.Create(8, 24, 24, 372), 10);
+        Ink.Body(c, body, Palette.Cream, 3, 0.5f);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using (var band = Ink.Fill(stripe))
+            for (float y = 10; y < 400; y += 44)
+            {
+                using var b = new SKPathBuilder();
+                b.MoveTo(0, y); b.LineTo(40, y - 16); b.LineTo(40, y + 4); b.LineTo(0, y + 20); b.Close();
+                using var bp = b.Detach();
+                c.DrawPath(bp, band);
+            }
+        c.Restore();
+        using (var knob = Shape.Circle(20, 18, 15)) Ink.Body(c, knob, Palette.Sunshine, 3, 1);
+    });
+
     /// <summary>The big top: a wide striped circus tent with flags; 600 × 420 pixels.</summary>
     public static Sprite BigTop() => Cached("BigTop", 600, 420, c =>
     {
@@ -325,10 +344,10 @@ internal static class BallArt
     /// A meadow seen in depth: soft mowing stripes between equal steps of depth, a sandy path to the vanishing
     /// point and a sprinkle of flowers, as wide as the widest window; 24 × 6 world units at half resolution.
     /// </summary>
-    public static Sprite Meadow() => Floor("Meadow", Color.Hex("#8EDB6C"), Color.Hex("#77CC5A"), Color.Hex("#F6DDA0"), 1.8f, flowers: true);
+    public static Sprite Meadow() => Floor("Meadow", Color.Hex("#8EDB6C"), Color.Hex("#80D362"), Color.Hex("#F6DDA0"), 1.8f, flowers: true);
 
     /// <summary>The shooting hall's wooden floor, boards running to the vanishing point.</summary>
-    public static Sprite Boards() => Floor("Boards", Color.Hex("#E7B57E"), Color.Hex("#DDA56C"), null, 0, flowers: false, boards: true);
+    public static Sprite Boards() => Floor("Boards", Color.Hex("#E9BC88"), Color.Hex("#E2B07A"), null, 0, flowers: false, boards: true);
 
     const int FloorWidth = 1200, FloorHeight = 300;
     const float FloorPpu = Ppu / 2;
@@ -346,9 +365,9 @@ internal static class BallArt
             using (var fill = Ink.Vertical(Ink.Light(light, 0.25f), light, 0, FloorHeight)) c.DrawRect(0, 0, FloorWidth, FloorHeight, fill);
             // Bands between equal steps of depth: they crowd together towards the horizon.
             using (var band = Ink.Fill(dark))
-                for (int i = 0; i < 60; i += 2)
+                for (int i = 0; i < 40; i += 2)
                 {
-                    float y0 = DepthView.GroundAt(i * 1.5f), y1 = DepthView.GroundAt((i + 1) * 1.5f);
+                    float y0 = DepthView.GroundAt(i * 3f), y1 = DepthView.GroundAt((i + 1) * 3f);
                     c.DrawRect(0, Row(y1), FloorWidth, Row(y0) - Row(y1), band);
                 }
             if (boards)

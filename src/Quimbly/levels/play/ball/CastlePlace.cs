@@ -44,7 +44,8 @@ internal static class CastlePlace
         }
 
         var bulbs = kit.Group(ObjectDestroyCollider2D.BULBS);
-        kit.Garland(bulbs, "Lantern", 7, 3.4f, 0.6f, 6, 1.0f, Lanterns, 0.62f);
+        // Strung between the near towers' roofs.
+        kit.Garland(bulbs, "Lantern", 7, 3.4f, 0.6f, 6, 1.0f, Lanterns, 0.75f - 0.75f / w);
 
         var trigger = kit.Group(ObjectDestroyCollider2D.ENV);
         const float keepHeight = 10.5f, keepZ = 17;

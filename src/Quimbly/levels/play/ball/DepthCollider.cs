@@ -16,10 +16,13 @@ public sealed class DepthCollider : Behaviour
 
     BoxCollider? box;
     int placedVersion = int.MinValue;
+    /// <summary>The object's own scale at rest: the box is fitted for it, so a thing popping in or out keeps its box in proportion.</summary>
+    Vector3 restScale = Vector3.one;
 
     protected override void Awake()
     {
         box = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>(b => b.isTrigger = true);
+        restScale = transform.localScale;
         Place();
     }
 
@@ -32,14 +35,16 @@ public sealed class DepthCollider : Behaviour
     {
         if (box is null) return;
         placedVersion = transform.version;
-        Fit(box, transform, screenSize, thickness);
+        var above = transform.parent?.lossyScale ?? Vector3.one;
+        Fit(box, transform.position, Vector3.Scale(above, restScale), screenSize, thickness);
     }
 
     /// <summary>Sets <paramref name="box"/> on <paramref name="t"/> to the true-space box behind its screen rectangle.</summary>
-    public static void Fit(BoxCollider box, Transform t, Vector2 screenSize, float thickness)
+    public static void Fit(BoxCollider box, Transform t, Vector2 screenSize, float thickness) => Fit(box, t.position, t.lossyScale, screenSize, thickness);
+
+    /// <summary>The box for an object at <paramref name="p"/> whose whole scale at rest is <paramref name="s"/>.</summary>
+    static void Fit(BoxCollider box, Vector3 p, Vector3 s, Vector2 screenSize, float thickness)
     {
-        var p = t.position;
-        var s = t.lossyScale;
         if (MathF.Abs(s.x) < 1e-3f || MathF.Abs(s.y) < 1e-3f || MathF.Abs(s.z) < 1e-3f) return;
         float k = DepthView.ScaleAt(p.z);
         var seen = DepthView.Unproject(new Vector2(p.x, p.y), p.z);

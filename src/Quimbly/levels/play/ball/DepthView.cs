@@ -40,7 +40,8 @@ public static class DepthView
     /// <summary>Half the width the level lays its places out in: the view's, kept between 4:3 and a little under 21:9.</summary>
     public static float LayoutHalfWidth()
     {
-        float half = Camera.main?.halfWidth ?? 8.9f;
+        // While a scene is being built its camera is not yet live: the screen's shape says the same.
+        float half = Camera.main?.halfWidth ?? 5f * Screen.width / Math.Max(1, Screen.height);
         return Mathf.Clamp(half - 0.7f, 5.9f, 10.5f);
     }
 }

@@ -25,7 +25,7 @@ internal static class FairPlace
         kit.Scenery(scenery, "WheelStand", BallArt.WheelStand(), new Vector2(0.5f * w, hub - 6.6f * k / 2), wheelZ + 0.2f, 6.6f * k);
         var wheel = kit.Scenery(scenery, "Wheel", BallArt.Wheel(), new Vector2(0.5f * w, hub), wheelZ, 10.5f * k);
         wheel.AddComponent<Spin>(s => s.degreesPerSecond = 14);
-        PlaceKit.Stopper(wheel, 0.8f);
+        kit.Stopper(scenery, "WheelStop", wheel, 0.8f);
         kit.End(scenery, 23);
         Poles(kit, scenery, 4, w * 0.96f + 0.35f);
         Poles(kit, scenery, 10, w * 0.8f + 0.35f);
@@ -56,8 +56,8 @@ internal static class FairPlace
     /// <summary>A striped pole at each end of a garland at depth z, standing on the meadow.</summary>
     static void Poles(PlaceKit kit, GameObject scenery, float z, float x)
     {
-        float top = PlaceKit.Height(5.2f, z), bottom = DepthView.GroundAt(z);
-        var sprite = Pictures.RoundedBox(24, 400, Palette.Cream, 0.5f);
+        float top = PlaceKit.Height(5.3f, z), bottom = DepthView.GroundAt(z);
+        var sprite = BallArt.Pole(Palette.Cherry);
         for (int side = -1; side <= 1; side += 2)
             kit.Scenery(scenery, side < 0 ? $"PoleLeft{z}" : $"PoleRight{z}", sprite, new Vector2(side * x, (top + bottom) / 2), z + 0.1f, top - bottom);
     }

@@ -38,11 +38,12 @@ public sealed class Bob : Behaviour
 public sealed class RailSlide : Behaviour
 {
     public float speed = 1.2f;
-    /// <summary>Half the rail's length: past it the object comes back at the other end.</summary>
-    public float halfLength = 8;
+    /// <summary>How far past the layout's half width the rail runs on each side.</summary>
+    public float beyondLayout = 1;
 
     protected override void Update()
     {
+        float halfLength = DepthView.LayoutHalfWidth() + beyondLayout;
         var p = transform.localPosition;
         p.x += speed * Time.deltaTime;
         if (p.x > halfLength) p.x -= 2 * halfLength;

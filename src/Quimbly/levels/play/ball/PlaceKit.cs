@@ -72,7 +72,15 @@ internal sealed class PlaceKit
         float s = screenHeight / sprite.size.y;
         go.transform.localScale = new Vector3(s * stretchX, s, 1);
         go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = order; });
+        Spreads(go, screen.x, stretchX != 1 ? s * stretchX : 0);
         return go;
+    }
+
+    /// <summary>Keeps the thing at its share of the width (and a stretched one as wide) when the window changes shape.</summary>
+    public void Spreads(GameObject go, float x, float scaleX = 0)
+    {
+        if (MathF.Abs(x) < 1e-4f && scaleX <= 0 && go.GetComponent<LineRenderer>() is null) return;
+        go.AddComponent<Spread>(p => { p.u = x / W; p.stretch = scaleX / W; p.laidOutFor = W; });
     }
 
     /// <summary>
@@ -102,6 +110,7 @@ internal sealed class PlaceKit
         DepthCollider.Fit(box, item.transform, seen, Thickness);
         item.AddComponent<DepthCollider>(d => { d.screenSize = seen; d.thickness = Thickness; d.follow = moves; });
         item.AddComponent<ObjectDestroyCollider2D>();
+        if (!moves) Spreads(item, screen.x);
         return item;
     }
 
@@ -136,6 +145,7 @@ internal sealed class PlaceKit
             float u = i / (WirePoints - 1f) * 2 - 1;
             line.SetPosition(i, new Vector3(u * (half + 0.35f), Height(endY - sag * (1 - u * u), z) + trueHeight * k * 0.5f, z));
         }
+        Spreads(wire, 0);
         for (int i = 0; i < count; i++)
         {
             float u = count == 1 ? 0 : i / (count - 1f) * 2 - 1;
@@ -148,9 +158,26 @@ internal sealed class PlaceKit
     public static void Stopper(GameObject scenery, float fit = 0.9f)
     {
         var seen = (scenery.GetComponent<SpriteRenderer>()?.bounds.size ?? Vector3.one) * fit;
-        var box = scenery.AddComponent<BoxCollider>(b => b.isTrigger = true);
-        DepthCollider.Fit(box, scenery.transform, new Vector2(seen.x, seen.y), Thickness);
-        scenery.AddComponent<ReflectCollider3D>();
+        Stops(scenery, new Vector2(seen.x, seen.y));
+    }
+
+    /// <summary>An unseen stopper over a turning picture (its box must not turn with it).</summary>
+    public GameObject Stopper(GameObject group, string name, GameObject turning, float fit)
+    {
+        var stop = Child(group, name);
+        stop.transform.localPosition = turning.transform.localPosition;
+        var seen = (turning.GetComponent<SpriteRenderer>()?.bounds.size ?? Vector3.one) * fit;
+        Stops(stop, new Vector2(seen.x, seen.y));
+        Spreads(stop, stop.transform.localPosition.x);
+        return stop;
+    }
+
+    static void Stops(GameObject go, Vector2 seen)
+    {
+        var box = go.AddComponent<BoxCollider>(b => b.isTrigger = true);
+        DepthCollider.Fit(box, go.transform, seen, Thickness);
+        go.AddComponent<DepthCollider>(d => { d.screenSize = seen; d.thickness = Thickness; });
+        go.AddComponent<ReflectCollider3D>();
     }
 
     /// <summary>The far end of the place: a wall across the whole view at depth z that removes every ball reaching it.</summary>

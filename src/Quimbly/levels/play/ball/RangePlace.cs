@@ -62,7 +62,7 @@ internal static class RangePlace
         {
             float h = 1.9f, y = PlaceKit.Height(railY, duckZ) + h * kd / 2;
             var duck = kit.Breakable(targets, "Duck" + i, Pictures.Emoji("1F986", 200), new Vector2((-1 + i * 0.5f) * (w + 1), y), duckZ, h, hp: 0, columns: 2, rows: 2, moves: true);
-            duck.AddComponent<RailSlide>(r => { r.speed = 1.1f; r.halfLength = w + 1; });
+            duck.AddComponent<RailSlide>(r => { r.speed = 1.1f; r.beyondLayout = 1; });
         }
         // Sturdy ones up front.
         const float frontZ = 4.5f;
