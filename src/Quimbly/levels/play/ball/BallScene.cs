@@ -47,7 +47,8 @@ public sealed class BallScene : LevelScene
         Physics.IgnoreLayerCollision(BallTemplate.Layer, BallTemplate.Layer);
         Horizon(scene);
 
-        var places = scene.Create("Places", layer: TouchableLayer);
+        // The holder of the places is not grown in with the scene: each place pops in by itself when it comes.
+        var places = scene.Create("Places");
         m.env.Add(FairPlace.Build(places.transform));
         m.env.Add(CastlePlace.Build(places.transform));
         m.env.Add(RangePlace.Build(places.transform));
@@ -70,7 +71,7 @@ public sealed class BallScene : LevelScene
             hills.transform.localScale = new Vector3(s.x, s.y * 0.55f, 1);
             hills.transform.position = new Vector3(0, DepthView.Horizon + 0.15f, 10);
         }
-        var meadow = scene.Create("Meadow", layer: TouchableLayer);
+        var meadow = scene.Create("Meadow");
         meadow.transform.position = new Vector3(0, DepthView.Horizon - BallArt.FloorUnitsTall / 2, 60);
         meadow.AddComponent<SpriteRenderer>(r => { r.sprite = BallArt.Meadow(); r.sortingOrder = -40; });
         var floor = scene.Create("Floor");

@@ -1,5 +1,4 @@
 using Quimbly.Content.Art;
-using Quimbly.Scenery;
 
 namespace Quimbly.Levels.Play.Ball;
 
@@ -27,8 +26,9 @@ internal static class CastlePlace
         for (int i = 0; i < 3; i++)
         {
             var cloud = kit.Scenery(scenery, "Cloud" + i, Pictures.Cloud(360, null, i == 1 ? FaceMood.Sleepy : FaceMood.Smile),
-                new Vector2((-0.6f + i * 0.62f) * w, 3.4f + 0.35f * (i % 2)), 40 + i, 1.1f + 0.25f * (i % 2));
-            cloud.AddComponent<Drift>(d => d.speed = 0.12f + 0.05f * i);
+                new Vector2((-0.6f + i * 0.62f) * w, 3.4f + 0.35f * (i % 2)), 40 + i, 1.1f + 0.25f * (i % 2), moves: true);
+            float speed = 0.12f + 0.05f * i;
+            cloud.AddComponent<RailSlide>(r => { r.speed = speed; r.beyondLayout = 2; });
         }
 
         var towers = kit.Group(ObjectDestroyCollider2D.TOWERS);

@@ -65,14 +65,14 @@ internal sealed class PlaceKit
     public static float Height(float trueY, float z) => DepthView.Project(new Vector3(0, trueY, z)).y;
 
     /// <summary>A picture that takes no hits, <paramref name="screenHeight"/> tall as seen, at its depth.</summary>
-    public GameObject Scenery(GameObject group, string name, Sprite sprite, Vector2 screen, float z, float screenHeight, int order = 0, float stretchX = 1)
+    public GameObject Scenery(GameObject group, string name, Sprite sprite, Vector2 screen, float z, float screenHeight, int order = 0, float stretchX = 1, bool moves = false)
     {
         var go = Child(group, name);
         go.transform.localPosition = new Vector3(screen.x, screen.y, z);
         float s = screenHeight / sprite.size.y;
         go.transform.localScale = new Vector3(s * stretchX, s, 1);
         go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = order; });
-        Spreads(go, screen.x, stretchX != 1 ? s * stretchX : 0);
+        if (!moves) Spreads(go, screen.x, stretchX != 1 ? s * stretchX : 0);
         return go;
     }
 

@@ -76,7 +76,7 @@ internal static class RangePlace
         // The gift sits on a shelf, above the ducks' rail.
         const float giftZ = 16.5f, giftHeight = 3.6f, shelfTop = -1.3f;
         float kg = DepthView.ScaleAt(giftZ), shelfY = PlaceKit.Height(shelfTop, giftZ);
-        kit.Scenery(scenery, "Shelf", Pictures.RoundedBox(300, 200, Palette.Cocoa, 0.15f), new Vector2(0, (shelfY + DepthView.GroundAt(giftZ)) / 2), giftZ + 0.3f,
+        kit.Scenery(scenery, "Shelf", Pictures.RoundedBox(300, 200, Color.Lerp(Palette.Aqua, Color.white, 0.35f), 0.2f), new Vector2(0, (shelfY + DepthView.GroundAt(giftZ)) / 2), giftZ + 0.3f,
             shelfY - DepthView.GroundAt(giftZ), 0, stretchX: 4.4f * kg / ((shelfY - DepthView.GroundAt(giftZ)) * 1.5f));
         var gift = kit.Breakable(trigger, "Gift", BallArt.Gift(Palette.Bubblegum, Palette.Sunshine), new Vector2(0, shelfY + giftHeight * kg / 2), giftZ, giftHeight,
             hp: 2, columns: 2, rows: 2, moves: true);
