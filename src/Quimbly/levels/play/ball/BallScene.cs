@@ -29,6 +29,7 @@ public sealed class BallScene : LevelScene
 
     protected override void AddManager(GameObject managerObject) => manager = managerObject.AddComponent<BallLvlManager>(m =>
     {
+        BallSounds.Prefetch();
         m.breakBulbLevel1 = BallSounds.BulbCrack;
         m.breakBulbLevel2 = BallSounds.BulbBreak;
         m.breakTarget = BallSounds.TargetHit;
