@@ -8,6 +8,8 @@ scripts/system-packages.sh run
 dotnet publish src/Quimbly.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
   -o out/app -v quiet -nologo >/dev/null
 app=out/app/quimbly
+# No diagnostics socket in /tmp for a parent's run (only the environment can switch it off before the runtime starts).
+export DOTNET_EnableDiagnostics=0
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   scripts/system-packages.sh test
   exec xvfb-run -a -s '-screen 0 1280x720x24' "$app" "$@"

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The smoke run of the real window: builds the desktop app, runs --smoke under Xvfb with sound going into
-# OpenAL's wave recorder, and fails on any error the app reports, on a screenshot missing or of one colour,
-# or when nothing was heard.
-# Screenshots stay in smoke-out/ for review.
+# OpenAL's wave recorder, once at each window shape (4:3, 16:9 and 21:9 unless SMOKE_SIZES names others), and
+# fails on any error the app reports, on a screenshot missing or of one colour, when nothing was heard, or when
+# the sound reached full scale. Screenshots stay in smoke-out/<size>/ for review.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/system-packages.sh test
@@ -16,17 +16,10 @@ app=src/Quimbly.Desktop/bin/Release/net10.0/linux-x64/quimbly
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-out=smoke-out
-rm -rf "$out"
-printf '[general]\ndrivers=wave\n[wave]\nfile=%s/out.wav\n' "$work" >"$work/alsoft.conf"
+rm -rf smoke-out
 
-status=0
-ALSOFT_CONF="$work/alsoft.conf" timeout 170 \
-  xvfb-run -a -s '-screen 0 1280x720x24' "$app" --smoke "$out" --config-dir "$work/config" --seed 1 \
-  2>&1 | tee "$work/log" || status=$?
-if [ "$status" -ne 0 ]; then echo "smoke: the app failed (exit $status)"; exit 1; fi
-
-python3 - "$out" "$work/log" "$work/out.wav" <<'PY'
+check() {
+python3 - "$1" "$2" "$3" <<'PY'
 import array, struct, sys, zlib, os, re
 
 def distinct_colours(path):
@@ -86,7 +79,25 @@ else:
     seconds, peak = recorded_sound(wav)
     print(f'smoke: {seconds:.1f} s of sound recorded, peak {peak:.2f}')
     if peak < 0.001: failures.append('the recorded sound is silent')
+    if peak >= 0.999: failures.append(f'the recorded sound reaches full scale (peak {peak:.3f}): it clips')
 for f in failures: print('smoke:', f)
 print(f'smoke: {len(expected)} screenshots checked' + (', FAILED' if failures else ', all show a picture'))
 sys.exit(1 if failures else 0)
 PY
+}
+
+failed=0
+for size in ${SMOKE_SIZES:-1024x768 1280x720 2560x1080}; do
+  out=smoke-out/$size
+  run=$work/$size
+  mkdir -p "$run"
+  printf '[general]\ndrivers=wave\nfrequency=48000\n[wave]\nfile=%s/out.wav\n' "$run" >"$run/alsoft.conf"
+  echo "smoke: window $size"
+  status=0
+  ALSOFT_CONF="$run/alsoft.conf" timeout 170 \
+    xvfb-run -a -s "-screen 0 ${size}x24" "$app" --smoke "$out" --size "$size" --config-dir "$run/config" --seed 1 \
+    2>&1 | tee "$run/log" || status=$?
+  if [ "$status" -ne 0 ]; then echo "smoke: the app failed at $size (exit $status)"; failed=1; continue; fi
+  check "$out" "$run/log" "$run/out.wav" || failed=1
+done
+exit "$failed"

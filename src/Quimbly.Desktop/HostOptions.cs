@@ -18,6 +18,10 @@ public sealed class HostOptions
     public string? SmokeDir { get; init; }
     /// <summary>Print the time from process start to the first drawn frame, then exit.</summary>
     public bool TimeFirstFrame { get; init; }
+    /// <summary>Minutes of the soak run and where it writes; null = no soak.</summary>
+    public (double minutes, string folder)? Soak { get; init; }
+    /// <summary>The window's size in pixels (a windowed run; fullscreen takes the display's).</summary>
+    public (int width, int height) Size { get; init; } = (1280, 720);
 }
 
 /// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
@@ -39,8 +43,13 @@ public static class CommandLine
           --config-dir DIR    keep preferences and logs in DIR
           --demo NAME         open the review scene NAME instead of the game
           --gallery           the same as --demo gallery
+          --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)
           --smoke DIR         visit every scene, press about, save a screenshot of each
                               into DIR and exit non-zero on any error
+          --soak MINUTES DIR  play a session for MINUTES as a toddler would (presses, drags,
+                              several fingers, keys, short runs of Escape), writing
+                              DIR/soak.csv and a screenshot per level; exit non-zero on
+                              any fault, piling objects, slow frames or growing memory
           --time-first-frame  print the time from start to the first drawn frame and exit
           --help              show this help
         """;
@@ -50,6 +59,8 @@ public static class CommandLine
         bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false;
         int? scene = null, seed = null;
         string? theme = null, configDir = null, demo = null, smoke = null;
+        var size = (width: 1280, height: 720);
+        (double minutes, string folder)? soak = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -87,6 +98,17 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(dir)) return Fail($"{flag} needs a folder");
                     if (flag == "--config-dir") configDir = dir; else smoke = dir;
                     break;
+                case "--size":
+                    var wxh = Value();
+                    if (!TryParseSize(wxh, out size)) return Fail($"--size needs a width and height like 1280x720 (each {MinSide} to {MaxSide}), got '{wxh}'");
+                    break;
+                case "--soak":
+                    var minutesText = Value();
+                    var soakDir = Value();
+                    if (!double.TryParse(minutesText, NumberStyles.Float, CultureInfo.InvariantCulture, out double minutes) || !(minutes > 0) || string.IsNullOrWhiteSpace(soakDir))
+                        return Fail("--soak needs a number of minutes and a folder, e.g. --soak 60 soak-out");
+                    soak = (minutes, soakDir);
+                    break;
                 case "--demo":
                     var demoName = Value();
                     if (demoName is null) return Fail("--demo needs the name of a review scene");
@@ -97,11 +119,26 @@ public static class CommandLine
             }
         }
         if (fullscreen && windowed) return Fail("--windowed and --fullscreen cannot both be given");
+        if (soak is not null && (smoke is not null || demo is not null)) return Fail("--soak plays the game; it goes with neither --smoke nor a review scene");
         return new(new HostOptions
         {
             Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
-            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame,
+            Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size, Soak = soak,
         }, false, null);
+    }
+
+    const int MinSide = 320, MaxSide = 8192;
+
+    static bool TryParseSize(string? text, out (int width, int height) size)
+    {
+        size = default;
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide) return false;
+        size = (w, h);
+        return true;
     }
 
     static ParsedCommandLine Fail(string message) => new(null, false, message);

@@ -28,6 +28,12 @@ public static class Program
             return 2;
         }
 
+        if (AssetCheck.Message(Assets.Root) is { } incomplete)
+        {
+            Console.Error.WriteLine($"quimbly: {incomplete}");
+            return 1;
+        }
+
         string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
         string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
         try { Directory.CreateDirectory(configDir); }
@@ -53,6 +59,7 @@ public static class Program
                 preferencesFile = preferences,
             });
             engine.buildDrawList = true;
+            engine.Log.Sink = new FaultFile(configDir).Around(engine.Log.Sink);
             engine.Analytics.FilePath = Path.Combine(configDir, "analytics.log");
             var file = ThemeSource.ReadFile(Path.Combine(configDir, ThemeSource.FileName), engine.Log.Warning);
             var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);

@@ -29,7 +29,7 @@ sealed class QuimblyGame : Game
     FrameRenderer? renderer;
     SdlInput? input;
     DesktopDevice? device;
-    SmokeRun? smoke;
+    IScriptedRun? smoke;
     bool resizing, firstFrameShown;
     double frameStartMilliseconds;
 
@@ -40,7 +40,7 @@ sealed class QuimblyGame : Game
         this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -59,17 +59,15 @@ sealed class QuimblyGame : Game
     {
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
-        input = new SdlInput();
+        input = new SdlInput(faults.Report);
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
         if (options.Fullscreen) fullscreen.Enter();
-        device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null);
+        device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null || options.Soak is not null);
         engine.Device = device;
         SyncScreenSize();
-        if (options.SmokeDir is { } folder)
-        {
-            smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
-            smoke.Start();
-        }
+        if (options.SmokeDir is { } folder) smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
+        else if (options.Soak is { } soak) smoke = new SoakRun(engine, device, soak.minutes, soak.folder, options.Seed ?? 1);
+        if (smoke is not null) smoke.Start();
         else
         {
             try { engine.LoadNow(startScene); }

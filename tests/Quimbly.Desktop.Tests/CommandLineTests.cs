@@ -53,6 +53,9 @@ public class CommandLineTests
     [InlineData("--demo", "--demo needs the name")]
     [InlineData("--demo host --gallery", "two review scenes")]
     [InlineData("--windowed --fullscreen", "cannot both be given")]
+    [InlineData("--size 1024", "--size needs a width and height like 1280x720")]
+    [InlineData("--size 100x100", "got '100x100'")]
+    [InlineData("--size -5x700", "got '-5x700'")]
     public void Bad_flags_say_what_is_wrong(string args, string message)
     {
         var parsed = CommandLine.Parse(args.Split(' '));
@@ -60,4 +63,11 @@ public class CommandLineTests
         Assert.False(parsed.HelpRequested);
         Assert.Contains(message, parsed.Error);
     }
+
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("--size 1024x768", 1024, 768)]
+    [InlineData("--size 2560X1080", 2560, 1080)]
+    public void The_window_size_is_given_as_width_by_height(string args, int width, int height) =>
+        Assert.Equal((width, height), CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Options!.Size);
 }

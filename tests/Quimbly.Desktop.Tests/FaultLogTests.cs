@@ -22,4 +22,47 @@ public class FaultLogTests
         Assert.Equal(5, log.ErrorCount);
         Assert.Contains("another", log.Errors[^1]);
     }
+
+    [Fact]
+    public void Warnings_and_errors_are_kept_in_the_settings_folder_and_the_file_keeps_only_its_newest_lines()
+    {
+        var dir = Directory.CreateTempSubdirectory("quimbly-faults-").FullName;
+        try
+        {
+            var file = new FaultFile(dir);
+            var shown = new List<string>();
+            var log = new Log { Sink = file.Around((_, line) => shown.Add(line)) };
+            log.Info("hello");
+            log.Warning("a warning");
+            log.Error("an error");
+            Assert.Equal(3, shown.Count);
+            var lines = File.ReadAllLines(file.FilePath);
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith("warning: a warning", lines[0]);
+            Assert.EndsWith("error: an error", lines[1]);
+
+            var filler = new string('x', 1000);
+            for (int i = 0; i < 1500; i++) log.Error($"{i} {filler}");
+            Assert.True(new FileInfo(file.FilePath).Length <= FaultFile.MaxBytes);
+            var kept = File.ReadAllLines(file.FilePath);
+            Assert.EndsWith($"1499 {filler}", kept[^1]);
+            Assert.Matches(@"^\d{4}-\d\d-\d\d ", kept[0]);   // it starts at a whole line
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_fault_file_that_cannot_be_written_never_stops_the_log()
+    {
+        var dir = Directory.CreateTempSubdirectory("quimbly-faults-").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, FaultFile.FileName));
+        try
+        {
+            var shown = new List<string>();
+            var log = new Log { Sink = new FaultFile(dir).Around((_, line) => shown.Add(line)) };
+            log.Error("one"); log.Error("two");
+            Assert.Equal(2, shown.Count);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -49,4 +49,31 @@ public class PlatformTests
         }
         finally { Directory.Delete(dir, true); Directory.Delete(other, true); }
     }
+
+    [Fact]
+    public void The_lock_holds_the_settings_folder_however_it_is_named_and_whatever_runtime_folder_is_set()
+    {
+        var dir = Directory.CreateTempSubdirectory("quimbly-lock-").FullName;
+        var link = dir + "-link";
+        var runtime = Directory.CreateTempSubdirectory("quimbly-runtime-").FullName;
+        var before = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        Directory.CreateSymbolicLink(link, dir);
+        try
+        {
+            using var first = SingleInstance.TryAcquire(dir);
+            Assert.NotNull(first);
+            Assert.Null(SingleInstance.TryAcquire(link));
+            Assert.Null(SingleInstance.TryAcquire(Path.Combine(link, "..", Path.GetFileName(link))));
+            Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", runtime);
+            Assert.Null(SingleInstance.TryAcquire(dir));
+            Assert.Equal(SingleInstance.RealPath(dir), SingleInstance.RealPath(link));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", before);
+            Directory.Delete(link);
+            Directory.Delete(dir, true);
+            Directory.Delete(runtime, true);
+        }
+    }
 }

@@ -13,7 +13,7 @@ public sealed class Game : IDisposable
     public readonly string configDir = Path.Combine(Path.GetTempPath(), "quimbly-test-" + Guid.NewGuid().ToString("N"));
     public string PrefsFile => Path.Combine(configDir, "preferences.json");
 
-    public Game(int start = LevelCatalog.MainMenu, int seed = 7, Action<PreferenceStore>? prefs = null)
+    public Game(int start = LevelCatalog.MainMenu, int seed = 7, Action<PreferenceStore>? prefs = null, int width = 1280, int height = 720)
     {
         ResetStatics();
         Directory.CreateDirectory(configDir);
@@ -23,7 +23,7 @@ public sealed class Game : IDisposable
             prefs(store);
             store.Flush();
         }
-        host = new HeadlessHost(GameScenes.Create(), seed, 1f / 60f, PrefsFile).Load(start);
+        host = new HeadlessHost(GameScenes.Create(), seed, 1f / 60f, PrefsFile, configure: o => { o.screenWidth = width; o.screenHeight = height; }).Load(start);
         host.Step();
     }
 

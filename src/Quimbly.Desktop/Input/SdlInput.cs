@@ -23,9 +23,13 @@ sealed unsafe class SdlInput : IDisposable
     readonly FingerIds fingers = new();
     readonly HashSet<KeyCode> heldKeys = new();
     bool mouseHeld;
+    readonly Action<Exception> fault;
+    Exception? watchFault;
 
-    public SdlInput()
+    /// <param name="fault">Where a fault in reading an event goes (the fault log), reported on the main thread.</param>
+    public SdlInput(Action<Exception> fault)
     {
+        this.fault = fault;
         current = this;
         Sdl.AddEventWatch(&Watch, IntPtr.Zero);
     }
@@ -40,8 +44,9 @@ sealed unsafe class SdlInput : IDisposable
     static int Watch(IntPtr userData, IntPtr sdlEvent)
     {
         // Nothing may escape into SDL's C stack; a fault here would end the process.
-        try { current?.Take((byte*)sdlEvent); }
-        catch (Exception e) { Console.Error.WriteLine($"input: {e.Message}"); }
+        var input = current;
+        try { input?.Take((byte*)sdlEvent); }
+        catch (Exception e) { if (input is not null) lock (input.gate) input.watchFault ??= e; }
         return 1;
     }
 
@@ -91,7 +96,9 @@ sealed unsafe class SdlInput : IDisposable
     /// </summary>
     public void Feed(InputState input, int windowWidth, int windowHeight, int pixelWidth, int pixelHeight)
     {
-        lock (gate) (incoming, draining) = (draining, incoming);
+        Exception? faulted;
+        lock (gate) { (incoming, draining) = (draining, incoming); faulted = watchFault; watchFault = null; }
+        if (faulted is not null) fault(faulted);
         float sx = pixelWidth / (float)Math.Max(1, windowWidth), sy = pixelHeight / (float)Math.Max(1, windowHeight);
         for (int i = 0; i < draining.Count; i++)
         {

@@ -111,6 +111,17 @@ static unsafe partial class Sdl
         PushEvent(e);
     }
 
+    /// <summary>A key going down or up, by its SDL key code (27 is Escape, letters are their lower-case character).</summary>
+    public static void PushKey(bool down, int sym)
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = down ? KeyDown : KeyUp;
+        e[12] = (byte)(down ? 1 : 0);
+        *(int*)(e + 20) = sym;
+        PushEvent(e);
+    }
+
     /// <summary>A finger event at (x, y) in 0–1 of the window, as a touch screen sends it.</summary>
     public static void PushFinger(uint type, long device, long finger, float x, float y)
     {

@@ -69,7 +69,7 @@ sealed class FrameRenderer : IDisposable
             switch (item.kind)
             {
                 case DrawKind.Sprite: DrawSprite(in item, item.transform * view); break;
-                case DrawKind.Mesh: DrawMesh(in item, view); break;
+                case DrawKind.Mesh: DrawMesh(in item, item.transform * view); break;
                 case DrawKind.Text:
                     if (item.payload is TextItem t) text.Draw(t, item.transform * view, item.color);
                     break;

@@ -128,11 +128,23 @@ sealed class SpritePainter : IDisposable
         Buffer.BlockCopy(px, (ph - 2) * row, px, (ph - 1) * row, row);
     }
 
+    /// <summary>How long <see cref="Dispose"/> waits for a worker still painting.</summary>
+    internal TimeSpan stopWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Threads still painting (after <see cref="Dispose"/>, those it did not wait for).</summary>
+    internal int WorkersAlive => workers.Count(w => w.IsAlive);
+
+    /// <summary>
+    /// Stops taking requests and waits for the workers. What they use is disposed only once every worker has
+    /// stopped: a worker still busy with a slow picture finishes it into the queue and ends by itself.
+    /// </summary>
     public void Dispose()
     {
         requests.CompleteAdding();
-        foreach (var w in workers) w.Join(TimeSpan.FromSeconds(2));
+        bool allStopped = true;
+        foreach (var w in workers) allStopped &= w.Join(stopWait);
         while (finished.TryDequeue(out var p)) p.ReturnPixels();
+        if (!allStopped) return;
         anyFinished.Dispose();
         requests.Dispose();
     }

@@ -12,7 +12,7 @@ namespace Quimbly.Desktop.Smoke;
 /// Presses and touches are sent as SDL events, so they come in through the same road as a real mouse and
 /// touch screen.
 /// </summary>
-sealed class SmokeRun
+sealed class SmokeRun : IScriptedRun
 {
     const float SecondsPerScene = 3f;
     const float PressEvery = 0.22f, TouchEvery = 0.75f;

@@ -16,6 +16,9 @@ public sealed class AudioClip
 
     readonly Lazy<float[]> data;
 
+    /// <summary>Speech: while it plays the mixer lowers every other sound a little, so the word is heard clearly.</summary>
+    public bool ducksOthers { get; set; }
+
     AudioClip(string name, int channels, int frequency, int samples, Lazy<float[]> data)
     {
         if (channels is not (1 or 2)) throw new ArgumentException($"Audio clip '{name}' has {channels} channels; only mono and stereo are played");

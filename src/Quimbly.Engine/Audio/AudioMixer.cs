@@ -20,8 +20,16 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     public const int MaxVoices = 48;
     public const int RingFrames = 2048;
     const int MaxTails = 16;
-    /// <summary>Above this the sum is bent softly towards full scale instead of clipping.</summary>
-    const float LimiterKnee = 0.75f;
+    /// <summary>
+    /// The limiter keeps the mix's peaks at this level (about −2 dBFS), leaving room for a sound card's resampling,
+    /// which rings a little above sharp peaks.
+    /// </summary>
+    public const float LimiterCeiling = 0.79f;
+    /// <summary>A last soft bend above this, so no sample can ever reach full scale.</summary>
+    const float SafetyKnee = 0.9f, SafetyRoom = 0.08f;
+    /// <summary>How far other sounds go down while speech plays (about −7 dB), and how fast they go and come back.</summary>
+    public const float DuckGain = 0.45f;
+    const float DuckDownSeconds = 0.04f, DuckUpSeconds = 0.3f, LimiterReleaseSeconds = 0.15f;
 
     readonly MixVoice[] voices = new MixVoice[MaxVoices];
     /// <summary>Stopped voices fading out over a few milliseconds; no source owns them.</summary>
@@ -32,6 +40,10 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     readonly float[] scratch = new float[1024 * 2];
     readonly List<AudioVoiceInfo> voiceInfos = new();
     int ringRead, ringCount;
+    /// <summary>Level the other sounds play at (1, or down towards <see cref="DuckGain"/> while speech plays).</summary>
+    float duck = 1;
+    /// <summary>The limiter's memory of the recent peak.</summary>
+    float limiterPeak;
     double owedFrames;
     long nextSerial;
     bool pulledThisFrame;
@@ -204,12 +216,14 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     {
         output.Clear();
         UpdateGroupGains();
+        Duck(output.Length / 2);
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
             if (!v.active) continue;
             var s = v.source!;
-            v.Aim(v.paused ? 0 : TargetGain(ref v));
+            float heard = v.clip.ducksOthers ? 1 : duck;
+            v.Aim(v.paused ? 0 : TargetGain(ref v) * heard);
             v.increment = s.pitch * v.clip.frequency / (double)OutputRate;
             v.loop = !v.oneShot && s.loop;
             if (!v.MixInto(output)) v.active = false;
@@ -220,18 +234,54 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
             if (!t.active) continue;
             if (!t.MixInto(output) || t.rampLeft == 0) t.active = false;
         }
-        SoftLimit(output);
+        Limit(output);
     }
 
-    static void SoftLimit(Span<float> output)
+    /// <summary>Moves the other sounds' level towards where it should be for this block: down while speech is heard.</summary>
+    void Duck(int frames)
     {
-        for (int i = 0; i < output.Length; i++)
+        bool speaking = false;
+        for (int i = 0; i < voices.Length && !speaking; i++)
         {
-            float x = output[i], a = MathF.Abs(x);
-            if (a <= LimiterKnee) continue;
-            const float room = 1 - LimiterKnee;
-            output[i] = MathF.CopySign(LimiterKnee + room * MathF.Tanh((a - LimiterKnee) / room), x);
+            ref var v = ref voices[i];
+            speaking = v.active && v.clip.ducksOthers && !v.paused && v.delay < frames && TargetGain(ref v) > 0;
         }
+        float goal = speaking ? DuckGain : 1;
+        float seconds = frames / (float)OutputRate;
+        float tau = goal < duck ? DuckDownSeconds : DuckUpSeconds;
+        duck += (goal - duck) * (1 - MathF.Exp(-seconds / tau));
+        if (MathF.Abs(goal - duck) < 1e-3f) duck = goal;
+    }
+
+    /// <summary>
+    /// A peak limiter over both channels together: a sum louder than <see cref="LimiterCeiling"/> is turned down at
+    /// once and let back up over <see cref="LimiterReleaseSeconds"/>, so loud moments keep their shape instead of
+    /// clipping; a last soft bend keeps every sample under full scale.
+    /// </summary>
+    void Limit(Span<float> output)
+    {
+        float release = MathF.Exp(-1 / (LimiterReleaseSeconds * OutputRate));
+        float peak = limiterPeak;
+        for (int i = 0; i + 1 < output.Length; i += 2)
+        {
+            float l = output[i], r = output[i + 1];
+            float level = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            peak = level > peak ? level : peak * release;
+            if (peak > LimiterCeiling)
+            {
+                float g = LimiterCeiling / peak;
+                l *= g; r *= g;
+            }
+            output[i] = Bend(l); output[i + 1] = Bend(r);
+        }
+        limiterPeak = peak;
+    }
+
+    static float Bend(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= SafetyKnee) return x;
+        return MathF.CopySign(SafetyKnee + SafetyRoom * MathF.Tanh((a - SafetyKnee) / SafetyRoom), x);
     }
 
     void UpdateGroupGains()
@@ -305,6 +355,7 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     {
         Array.Clear(voices);
         Array.Clear(tails);
+        duck = 1; limiterPeak = 0;
         if (engine.AudioRenderer == this) engine.AudioRenderer = null;
     }
 }

@@ -53,9 +53,14 @@ public sealed partial class GameWorld : IDisposable
         Random.InitState(this.options.seed);
         screenWidth = this.options.screenWidth; screenHeight = this.options.screenHeight; screenDpi = this.options.screenDpi;
         Preferences = new PreferenceStore(this.options.preferencesFile, Log);
+        Analytics.log = Log;
         persistentScene = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
         activeScene = new Scene("Untitled", -1) { isLoaded = true };
         Camera.ResetRegistry();
+        // Registries that outlive an engine start clean with each one, so a second engine (or test) sees none of the first's.
+        LayerMask.ResetNames();
+        SortingLayer.Reset();
+        Tween.defaultEase = Tween.StartEase;
     }
 
     public void SetScreenSize(int width, int height, float dpi = 0)

@@ -41,6 +41,9 @@ public static class SortingLayer
 {
     static readonly List<string> order = new() { "Default" };
 
+    /// <summary>Back to the one "Default" layer (each new engine starts so).</summary>
+    public static void Reset() { order.Clear(); order.Add("Default"); }
+
     /// <summary>Sets the drawing order of sorting layers, back to front.</summary>
     public static void Define(params string[] namesBackToFront)
     {

@@ -23,6 +23,7 @@ public sealed class ShatterPieceRenderer : Renderer
         it.sprite = sprite;
         it.color = color;
         it.payload = drawn;
+        it.transform = System.Numerics.Matrix3x2.Identity;   // the pieces are already placed in the world
     }
 
     void ToWorld(Transform t)

@@ -49,8 +49,10 @@ public struct Quaternion : IEquatable<Quaternion>
     public readonly bool Equals(Quaternion o) => x == o.x && y == o.y && z == o.z && w == o.w;
     public override readonly bool Equals(object? obj) => obj is Quaternion q && Equals(q);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
-    public static bool operator ==(Quaternion a, Quaternion b) => Angle(a, b) < 1e-3f;
-    public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
+    public static bool operator ==(Quaternion a, Quaternion b) => a.Equals(b);
+    public static bool operator !=(Quaternion a, Quaternion b) => !a.Equals(b);
+    /// <summary>The same turn within a thousandth of a degree (q and −q are the same turn).</summary>
+    public static bool Approximately(Quaternion a, Quaternion b) => Angle(a, b) < 1e-3f;
 
     internal readonly System.Numerics.Quaternion N => new(x, y, z, w);
     internal static Quaternion From(System.Numerics.Quaternion q) => new(q.X, q.Y, q.Z, q.W);

@@ -53,8 +53,10 @@ public struct Vector2 : IEquatable<Vector2>
     public static Vector2 operator *(float d, Vector2 a) => new(a.x * d, a.y * d);
     public static Vector2 operator *(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
     public static Vector2 operator /(Vector2 a, float d) => new(a.x / d, a.y / d);
-    public static bool operator ==(Vector2 a, Vector2 b) => (a - b).sqrMagnitude < 1e-10f;
-    public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
+    public static bool operator ==(Vector2 a, Vector2 b) => a.Equals(b);
+    public static bool operator !=(Vector2 a, Vector2 b) => !a.Equals(b);
+    /// <summary>Within 1e-5 of each other (the rounding of a few float steps).</summary>
+    public static bool Approximately(Vector2 a, Vector2 b) => (a - b).sqrMagnitude < 1e-10f;
     public static implicit operator Vector3(Vector2 v) => new(v.x, v.y, 0);
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
 

@@ -56,8 +56,10 @@ public struct Vector3 : IEquatable<Vector3>
     public static Vector3 operator *(Vector3 a, float d) => new(a.x * d, a.y * d, a.z * d);
     public static Vector3 operator *(float d, Vector3 a) => new(a.x * d, a.y * d, a.z * d);
     public static Vector3 operator /(Vector3 a, float d) => new(a.x / d, a.y / d, a.z / d);
-    public static bool operator ==(Vector3 a, Vector3 b) => (a - b).sqrMagnitude < 1e-10f;
-    public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
+    public static bool operator ==(Vector3 a, Vector3 b) => a.Equals(b);
+    public static bool operator !=(Vector3 a, Vector3 b) => !a.Equals(b);
+    /// <summary>Within 1e-5 of each other (the rounding of a few float steps).</summary>
+    public static bool Approximately(Vector3 a, Vector3 b) => (a - b).sqrMagnitude < 1e-10f;
 
     public readonly bool Equals(Vector3 o) => x == o.x && y == o.y && z == o.z;
     public override readonly bool Equals(object? obj) => obj is Vector3 v && Equals(v);

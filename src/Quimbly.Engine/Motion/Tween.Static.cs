@@ -3,7 +3,9 @@ namespace Quimbly.Engine;
 public abstract partial class Tween
 {
     /// <summary>The ease of a new tween until one is set (sequences are linear).</summary>
-    public static Ease defaultEase { get; set; } = Ease.OutQuad;
+    public static Ease defaultEase { get; set; } = StartEase;
+
+    internal const Ease StartEase = Ease.OutQuad;
 
     internal static TweenSystem system => GameWorld.Current.GetSystem<TweenSystem>();
 

@@ -44,6 +44,7 @@ public sealed class QuadRenderer : Renderer
         ref var it = ref AddItem(queue, DrawKind.Mesh);
         it.sprite = spriteField;
         it.payload = placed;
+        it.transform = System.Numerics.Matrix3x2.Identity;   // the mesh is already placed in the world
     }
 
     /// <summary>Moves the mesh into the world where the transform puts it.</summary>

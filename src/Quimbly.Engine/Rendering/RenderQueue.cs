@@ -30,7 +30,10 @@ public struct DrawItem
     public BlendMode blend;
     /// <summary>Visible part of the sprite, 0–1 from its top-left (fill amounts, scrolling).</summary>
     public Rect uv;
-    /// <summary>A <see cref="Mesh"/> for Mesh items, a <see cref="TextItem"/> for Text items.</summary>
+    /// <summary>
+    /// A <see cref="Mesh"/> for Mesh items (its vertices in the item's own space, placed by <see cref="transform"/>),
+    /// a <see cref="TextItem"/> for Text items.
+    /// </summary>
     public object? payload;
     /// <summary>Screen-space clip rectangle in pixels (UI masks); width 0 = none.</summary>
     public Rect clip;

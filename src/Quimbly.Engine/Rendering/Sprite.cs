@@ -34,18 +34,22 @@ public sealed class Sprite
         sourceRect = new Rect(0, 0, width, height);
     }
 
-    Sprite(Sprite source, string name, Rect region, Vector2 pivot)
+    Sprite(Sprite source, string name, Rect region, Vector2 pivot, float? pixelsPerUnit = null)
     {
         this.source = source.source ?? source;
         var baseRect = source.sourceRect;
         sourceRect = new Rect(baseRect.x + region.x, baseRect.y + region.y, region.width, region.height);
         this.name = name; width = (int)MathF.Ceiling(region.width); height = (int)MathF.Ceiling(region.height);
-        pixelsPerUnit = source.pixelsPerUnit; this.pivot = pivot;
+        this.pixelsPerUnit = pixelsPerUnit ?? source.pixelsPerUnit; this.pivot = pivot;
     }
 
     /// <summary>A region of this sprite, in its pixels from the top-left.</summary>
     public Sprite Region(string regionName, Rect pixels, Vector2? regionPivot = null) =>
         new(this, regionName, pixels, regionPivot ?? new Vector2(0.5f, 0.5f));
+
+    /// <summary>The whole picture at another size in the world: the same painting (painted once), other pixels per unit.</summary>
+    public Sprite Resized(string resizedName, float newPixelsPerUnit) =>
+        new(this, resizedName, new Rect(0, 0, width, height), pivot, newPixelsPerUnit);
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 size => new(width / pixelsPerUnit, height / pixelsPerUnit);

@@ -26,6 +26,8 @@ public interface IDevice
 public sealed class HeadlessDevice : IDevice
 {
     public bool pinSucceeds = true;
+    /// <summary>Whether links open (false: no opener on the machine).</summary>
+    public bool openSucceeds = true;
     public readonly List<string> Calls = new();
     public readonly List<string> Toasts = new();
     public readonly List<string> OpenedUrls = new();
@@ -41,7 +43,7 @@ public sealed class HeadlessDevice : IDevice
     public void KeepScreenOn() => Calls.Add("tryStopDim");
     public void ShowToast(string message) { Calls.Add("showMessage"); Toasts.Add(message); }
     public void Vibrate() => Vibrations++;
-    public bool OpenUrl(string url) { OpenedUrls.Add(url); return true; }
+    public bool OpenUrl(string url) { if (openSucceeds) OpenedUrls.Add(url); return openSucceeds; }
     public void SetClipboard(string text) => Clipboard = text;
     public void Quit() => QuitRequested = true;
 }

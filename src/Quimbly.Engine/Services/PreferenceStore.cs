@@ -6,8 +6,13 @@ namespace Quimbly.Engine;
 
 /// <summary>
 /// Int, float and string values by key, kept as one JSON file. The file is replaced atomically (written
-/// beside it, then renamed over it), saved soon after a change and on flush. A missing file gives defaults;
-/// a corrupt one gives defaults, is kept aside as "*.corrupt-TIMESTAMP" and reported in one line.
+/// beside it, then renamed over it), saved soon after a change and on flush.
+/// Reading never stops the app: a missing file gives defaults; a file that cannot be used at all (unreadable,
+/// not JSON, cut short) gives defaults and is set aside intact as "*.corrupt-TIMESTAMP"; a file with a few bad
+/// entries (a value of the wrong kind, a number out of range, a key given twice) keeps every good one, and a copy
+/// of it is set aside. Each case is one line in the log.
+/// Writing never loses a change: a save that fails keeps the values waiting and is tried again after a pause
+/// that grows with each failure; the failure is logged once per streak and <see cref="SaveFailed"/> raised once.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -17,9 +22,21 @@ public sealed class PreferenceStore
     readonly Log log;
     bool dirty;
     double dirtySince = -1;
+    double retryAt = -1;
+    double retryPause = FirstRetryPause;
+    bool failing;
 
     /// <summary>Seconds after the first unsaved change before the store writes itself.</summary>
     public const double AutoSaveDelay = 1.0;
+    const double FirstRetryPause = 2, LongestRetryPause = 60;
+    /// <summary>Files larger than this are not settings this app wrote.</summary>
+    const long LargestFile = 1 << 20;
+
+    /// <summary>A save failed after saving had worked (or at the first save): once per streak of failures.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>True while changes wait because the file could not be written.</summary>
+    public bool SavePending => dirty && failing;
 
     public PreferenceStore(string? path, Log log)
     {
@@ -52,15 +69,17 @@ public sealed class PreferenceStore
 
     internal void AutoSave(double now)
     {
-        if (dirty && now - dirtySince >= AutoSaveDelay) Flush();
+        if (!dirty) return;
+        if (failing ? now >= retryAt : now - dirtySince >= AutoSaveDelay) Write(now);
     }
 
-    /// <summary>Writes the file now if anything changed.</summary>
-    public void Flush()
+    /// <summary>Writes the file now if anything changed (also while a failed save waits for its retry).</summary>
+    public void Flush() => Write(Time.unscaledTimeAsDouble);
+
+    void Write(double now)
     {
         if (!dirty) return;
-        dirty = false; dirtySince = -1;
-        if (path is null) return;
+        if (path is null) { dirty = false; dirtySince = -1; return; }
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -68,11 +87,20 @@ public sealed class PreferenceStore
             var tmp = path + ".tmp";
             File.WriteAllText(tmp, Serialize());
             File.Move(tmp, path, overwrite: true);
+            dirty = false; dirtySince = -1;
+            if (failing) log.Info($"Settings are saved to {path} again");
+            failing = false;
+            retryPause = FirstRetryPause;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            dirty = true;   // keep the values and try again later
-            log.Error($"Settings could not be saved to {path}: {e.Message}");
+            // The values stay pending; the next try waits a while, longer after each failure.
+            retryAt = now + retryPause;
+            retryPause = Math.Min(LongestRetryPause, retryPause * 2);
+            if (failing) return;
+            failing = true;
+            log.Warning($"Settings could not be saved to {path} ({e.Message}); they are kept and saving is tried again");
+            SaveFailed?.Invoke(path);
         }
     }
 
@@ -95,37 +123,87 @@ public sealed class PreferenceStore
 
     void Load(string file)
     {
-        if (!File.Exists(file)) return;
+        string text;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new FormatException("not a JSON object");
-            var loaded = new Dictionary<string, (Kind, object)>();
-            Read(root, "ints", Kind.Int, loaded);
-            Read(root, "floats", Kind.Float, loaded);
-            Read(root, "strings", Kind.String, loaded);
-            foreach (var kv in loaded) values[kv.Key] = kv.Value;
+            if (!File.Exists(file)) return;
+            if (new FileInfo(file).Length > LargestFile) throw new InvalidDataException($"it is {new FileInfo(file).Length} bytes, far more than settings take");
+            text = File.ReadAllText(file);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Security.SecurityException)
         {
-            var aside = file + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(file, aside, overwrite: true); } catch (IOException) { aside = "(could not move it aside)"; }
-            log.Warning($"Settings file {file} could not be read ({e.Message}); starting from defaults, old file kept as {aside}");
-            values.Clear();
+            Unusable(file, e.Message);
+            return;
         }
+        var bad = new List<string>();
+        var loaded = new Dictionary<string, (Kind, object)>();
+        try
+        {
+            // A document, not nodes: a key given twice is read (the last one counts) instead of failing the whole file.
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("it is not a JSON object");
+            var seen = new HashSet<string>();
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                var kind = section.Name switch { "ints" => Kind.Int, "floats" => Kind.Float, "strings" => Kind.String, _ => (Kind?)null };
+                if (kind is null) continue;
+                if (section.Value.ValueKind != JsonValueKind.Object) { bad.Add($"'{section.Name}' is not a group of settings"); continue; }
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    string key = entry.Name;
+                    if (!seen.Add(key)) bad.Add($"'{key}' is given twice");
+                    if (TryRead(entry.Value, kind.Value, out var value)) loaded[key] = (kind.Value, value);
+                    else { loaded.Remove(key); bad.Add($"'{section.Name}.{key}' has an unusable value"); }
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            Unusable(file, e.Message);
+            return;
+        }
+        foreach (var kv in loaded) values[kv.Key] = kv.Value;
+        if (bad.Count == 0) return;
+        var copy = AsideName(file);
+        try { File.Copy(file, copy); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { copy = "(no copy could be made)"; }
+        log.Warning($"Settings file {file}: {string.Join("; ", bad.Take(5))}{(bad.Count > 5 ? $" and {bad.Count - 5} more" : "")}; those are left at their defaults, the rest kept, the file as it was kept as {copy}");
+        MarkDirty();
     }
 
-    static void Read(JsonObject root, string section, Kind kind, Dictionary<string, (Kind, object)> into)
+    /// <summary>Defaults for everything, and the file moved aside untouched.</summary>
+    void Unusable(string file, string reason)
     {
-        if (root[section] is not JsonObject obj) return;
-        foreach (var (key, node) in obj)
+        var aside = AsideName(file);
+        try { File.Move(file, aside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = $"where it is (it could not be moved: {e.Message})"; }
+        log.Warning($"Settings file {file} could not be read ({reason}); starting from defaults, old file kept {(aside.StartsWith("where", StringComparison.Ordinal) ? aside : "as " + aside)}");
+        values.Clear();
+    }
+
+    static string AsideName(string file)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{file}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        return aside;
+    }
+
+    static bool TryRead(JsonElement e, Kind kind, out object value)
+    {
+        value = 0;
+        switch (kind)
         {
-            if (node is not JsonValue v) throw new FormatException($"'{section}.{key}' is not a value");
-            into[key] = kind switch
-            {
-                Kind.Int => (kind, v.GetValue<int>()),
-                Kind.Float => (kind, v.TryGetValue(out string? named) ? float.Parse(named, CultureInfo.InvariantCulture) : v.GetValue<float>()),
-                _ => (kind, v.GetValue<string>()),
-            };
+            case Kind.Int:
+                if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int i)) return false;
+                value = i; return true;
+            case Kind.Float:
+                // Names stand for what JSON cannot hold (NaN, infinities); a number too large for a float is unusable.
+                if (e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named)) { value = named; return true; }
+                if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d) || Math.Abs(d) > float.MaxValue) return false;
+                value = (float)d; return true;
+            default:
+                if (e.ValueKind != JsonValueKind.String) return false;
+                value = e.GetString()!; return true;
         }
     }
 

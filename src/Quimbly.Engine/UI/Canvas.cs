@@ -8,6 +8,11 @@ public enum CanvasScaleMode
     ConstantPixelSize,
     /// <summary>Canvas units are pixels of the reference resolution, scaled to the screen.</summary>
     ScaleWithScreenSize,
+    /// <summary>
+    /// Scaled so the whole reference rectangle fits the screen: on a wider or narrower window the canvas grows
+    /// the other way instead, so a layout made for the reference fits every window shape.
+    /// </summary>
+    Fit,
 }
 
 /// <summary>
@@ -85,6 +90,7 @@ public sealed class Canvas : Behaviour
     {
         if (scaleMode == CanvasScaleMode.ConstantPixelSize || referenceResolution.x <= 0 || referenceResolution.y <= 0)
             return constantScaleFactor > 0 ? constantScaleFactor : 1;
+        if (scaleMode == CanvasScaleMode.Fit) return MathF.Min(w / referenceResolution.x, h / referenceResolution.y);
         // Blend in log space, so matching halfway treats a doubled width and a halved height alike.
         float logW = MathF.Log2(w / referenceResolution.x), logH = MathF.Log2(h / referenceResolution.y);
         return MathF.Pow(2, Mathf.Lerp(logW, logH, matchWidthOrHeight));

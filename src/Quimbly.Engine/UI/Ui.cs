@@ -7,12 +7,12 @@ namespace Quimbly.Engine;
 /// </summary>
 public static class Ui
 {
-    /// <summary>A screen canvas scaled from 1920 × 1080, matching width and height halfway.</summary>
+    /// <summary>A screen canvas laid out at 1920 × 1080 and scaled so all of that fits any window shape.</summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0, int layer = 0)
     {
         var go = new GameObject(name) { layer = layer };
         go.AddComponent<RectTransform>();
-        return go.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+        return go.AddComponent<Canvas>(c => { c.sortingOrder = sortingOrder; c.scaleMode = CanvasScaleMode.Fit; });
     }
 
     /// <summary>A canvas in the world, <paramref name="size"/> world units across, centred on its position.</summary>

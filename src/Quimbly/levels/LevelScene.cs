@@ -21,7 +21,7 @@ public abstract class LevelScene : ListedScene
     protected abstract void AddManager(GameObject managerObject);
 
     /// <summary>The level's own objects; by default its decorations.</summary>
-    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer);
+    protected virtual void BuildPlay(Scene scene) => Backdrop.Decorate(scene, Look.decorations, TouchableLayer, GameObject.Find("Midground")?.transform);
 
     public override void Build(Scene scene)
     {
@@ -31,7 +31,7 @@ public abstract class LevelScene : ListedScene
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
         Backdrop.Sky(scene, look);
-        Backdrop.Midground(scene, look);
+        Backdrop.Midground(scene, look).AddComponent<MidgroundController>(m => m.shakeCamera = () => GameManager.instance?.ShakeCamera());
         var managerObject = scene.Create("LevelManager", tag: "LevelManager");
         AddManager(managerObject);
         var manager = managerObject.GetComponent<LvlManager>();

@@ -12,7 +12,8 @@ namespace Quimbly.PlayPieces;
 /// </summary>
 public static class BigFluffyTemplate
 {
-    const int CloudPixels = 440;
+    /// <summary>Width of the cloud's picture, and of every look's, in pixels.</summary>
+    public const int CloudPixels = 440;
     const float Hidden = 3.2f;
 
     /// <summary>The cloud on the <paramref name="right"/> (or left) edge at height <paramref name="y"/>.</summary>
@@ -48,7 +49,11 @@ public static class BigFluffyTemplate
         Look(owner, "Minty", Pictures.Cloud(CloudPixels, Color.Lerp(Palette.Aqua, Color.white, 0.55f), FaceMood.Wow), Sfx.Magic, new Vector3(-0.8f, 1.05f, 0), 1),
     };
 
-    static GameObject Look(GameObject owner, string name, Sprite picture, AudioClip sound, Vector3 decoration, float decorationScale)
+    /// <summary>
+    /// One look as a hidden child of <paramref name="owner"/>: its picture, its sound, and where its seasonal
+    /// decoration sits (for a cloud at the right edge). Levels with looks of their own make them with this.
+    /// </summary>
+    public static GameObject Look(GameObject owner, string name, Sprite picture, AudioClip sound, Vector3 decoration, float decorationScale)
     {
         var look = new GameObject(name);
         look.transform.SetParent(owner.transform, false);

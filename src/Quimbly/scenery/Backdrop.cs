@@ -41,7 +41,18 @@ public static class Backdrop
         return mid;
     }
 
-    public static void Decorate(Scene scene, IEnumerable<Decoration> decorations, int layer)
+    /// <summary>Half the view's width on the 16:9 screen the decorations are placed for.</summary>
+    const float PlacedHalfWidth = ViewHeight / 2 * 16 / 9;
+    /// <summary>Decorations further out than this keep their distance from the side on other window shapes.</summary>
+    const float SideZone = 4.5f;
+    /// <summary>A decoration whose top is below this stands on the hills and slides with them.</summary>
+    const float OnHillsBelow = -1.2f;
+
+    /// <summary>
+    /// Places the level's pictures. Those near a side keep their distance from that side whatever the window's
+    /// shape, so none leaves a 4:3 view; those standing on the hills ride the midground, so they slide in with it.
+    /// </summary>
+    public static void Decorate(Scene scene, IEnumerable<Decoration> decorations, int layer, Transform? midground = null)
     {
         foreach (var d in decorations)
         {
@@ -51,6 +62,10 @@ public static class Backdrop
             float scale = d.size / MathF.Max(sprite.size.x, sprite.size.y);
             go.transform.localScale = new Vector3(scale, scale, 1);
             go.AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = d.order; });
+            float x = d.position.x;
+            if (MathF.Abs(x) > SideZone)
+                go.AddComponent<ViewEdgeAnchor>(a => { a.side = x < 0 ? -1 : 1; a.inset = PlacedHalfWidth - MathF.Abs(x); });
+            if (midground is not null && d.position.y + d.size / 2 < OnHillsBelow) go.transform.SetParent(midground, true);
         }
     }
 }

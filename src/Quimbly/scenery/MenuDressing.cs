@@ -26,19 +26,28 @@ public static class MenuDressing
             t.christmas = SeasonArt.Hills("Snowy", Color.Hex("#DCEBFA"), Color.Hex("#FFFFFF"), true);
         });
 
-        Picture(scene, "Sun", SeasonArt.Emoji("🌞", 2.2f), new Vector3(-7.2f, 3.7f, 5), -20).AddComponent<Sway>(s => { s.degrees = 6; s.speed = 0.8f; });
+        var sun = Picture(scene, "Sun", SeasonArt.Emoji("🌞", 2.0f), new Vector3(0, 3.75f, 5), -20);
+        sun.AddComponent<Sway>(s => { s.degrees = 6; s.speed = 0.8f; });
+        AnchorTo(sun, -1, 1.3f);
         Picture(scene, "Cloud", SeasonArt.Emoji("☁️", 2.4f), new Vector3(4.6f, 4.1f, 5), -20).AddComponent<Drift>(d => d.speed = 0.25f);
         Picture(scene, "Cloud", SeasonArt.Emoji("☁️", 1.6f), new Vector3(-2.8f, 4.5f, 5), -20).AddComponent<Drift>(d => d.speed = 0.15f);
 
+        // Beside the buttons, in from the view's edges, clear of the logo and the exit button at every window shape.
         var holders = new List<GameObject>
         {
-            Holder(scene, "LeftHill", new Vector3(-7.6f, -1.5f, 0), SeasonArt.Emoji("🎃", 1.9f), SeasonArt.Emoji("⛄", 2.3f)),
-            Holder(scene, "RightHill", new Vector3(7.5f, -1.3f, 0), SeasonArt.Emoji("🎃", 1.5f), SeasonArt.Emoji("🎄", 2.6f)),
-            Holder(scene, "FarHill", new Vector3(-5.8f, -1.2f, 0), SeasonArt.Emoji("👻", 1.2f), SeasonArt.Emoji("🎁", 1.1f)),
-            Holder(scene, "Sky", new Vector3(5.6f, 2.6f, 0), SeasonArt.Bats, null, 0.8f),
+            AnchorTo(Holder(scene, "LeftHill", new Vector3(0, -1.3f, 0), SeasonArt.Emoji("🎃", 1.8f), SeasonArt.Emoji("⛄", 2.1f)), -1, 1.4f),
+            AnchorTo(Holder(scene, "RightHill", new Vector3(0, -1.1f, 0), SeasonArt.Emoji("🎃", 1.5f), SeasonArt.Emoji("🎄", 2.4f)), +1, 1.5f),
+            AnchorTo(Holder(scene, "FarHill", new Vector3(0, -1.0f, 0), SeasonArt.Emoji("👻", 1.1f), SeasonArt.Emoji("🎁", 1.0f)), -1, 3.1f),
+            AnchorTo(Holder(scene, "Sky", new Vector3(0, 1.3f, 0), SeasonArt.Bats, null, 0.5f), +1, 1.4f),
             Holder(scene, "Garland", new Vector3(0, 4.15f, 0), null, SeasonArt.Lights),
         };
         scene.Create("ThemeManager", tag: "ThemeManager").AddComponent<MenuThemeManager>(m => m.themeObjects = holders);
+    }
+
+    static GameObject AnchorTo(GameObject go, int side, float inset)
+    {
+        go.AddComponent<ViewEdgeAnchor>(a => { a.side = side; a.inset = inset; });
+        return go;
     }
 
     static GameObject Picture(Scene scene, string name, Sprite sprite, Vector3 at, int order)

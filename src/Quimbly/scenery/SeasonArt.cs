@@ -9,16 +9,7 @@ namespace Quimbly.Scenery;
 /// </summary>
 public static class SeasonArt
 {
-    static readonly Dictionary<string, Sprite> made = new();
-
-    static Sprite Once(string key, int w, int h, float ppu, Action<SKCanvas> paint)
-    {
-        lock (made)
-        {
-            if (!made.TryGetValue(key, out var s)) made[key] = s = new Sprite(key, w, h, paint, ppu);
-            return s;
-        }
-    }
+    static Sprite Once(string key, int w, int h, float ppu, Action<SKCanvas> paint) => SpriteCache.Once("Season" + key, () => new Sprite(key, w, h, paint, ppu));
 
     /// <summary>One emoji as a world picture <paramref name="units"/> across.</summary>
     public static Sprite Emoji(string glyph, float units) =>

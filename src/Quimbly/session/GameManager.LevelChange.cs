@@ -1,4 +1,5 @@
 using System.Collections;
+using Quimbly.Scenery;
 using Quimbly.Settings;
 using Quimbly.Sound;
 
@@ -42,6 +43,7 @@ public sealed partial class GameManager
             SceneManager.LoadScene(newScene);
             yield break;
         }
+        mid.GetComponent<MidgroundController>()?.ShowOver();
         var p = mid.transform.localPosition;
         var animator = mid.GetComponent<Animator>();
         if (animator is not null) animator.enabled = false;

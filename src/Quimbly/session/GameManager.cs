@@ -46,32 +46,47 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelFinishedLoading;
     protected override void OnDestroy() { if (instance == this) instance = null; }
 
+    /// <summary>
+    /// Every scene load: the common steps, then what the build index asks for. Each step runs whatever an earlier
+    /// one threw (the fault is logged), so nothing can leave a level without its change timer.
+    /// </summary>
     void OnLevelFinishedLoading(Scene scene, LoadSceneMode mode)
     {
-        if (rain2D.Exists()) SetSnowInsteadOfRain();
-        destroyerHolder = new GameObject("DestroyerHolder");
-        CreateObjectDestroyers();
+        // A new scene ends whatever level change led to it.
+        changeLvlInProgress = false;
+        float t = SettingsManager.instance?.changeLvlTime ?? SettingsRanges.DefaultChangeLvlTime;
+        int b = scene.buildIndex;
+        Safely(() => { if (rain2D.Exists()) SetSnowInsteadOfRain(); });
+        Safely(() =>
+        {
+            destroyerHolder = new GameObject("DestroyerHolder");
+            CreateObjectDestroyers();
+        });
         CancelInvoke("SetRandomWeather");
         CancelInvoke("ChangeLevel");
-        float t = SettingsManager.instance?.changeLvlTime ?? SettingsRanges.DefaultChangeLvlTime;
         rainDuration = t / 2.9f;
-        Analytics.CustomEvent(scene.name);
+        Safely(() => Analytics.CustomEvent(scene.name));
 
-        int b = scene.buildIndex;
-        if (b == 0) ProceedWithMenu();
+        if (b == 0) Safely(ProceedWithMenu);
         else if (b >= 1 && b <= LastLevelIndex)
         {
             var row = LevelCatalog.Record(b).row;
-            if (row.quietMusic && SoundManager.instance.Exists()) SoundManager.instance.maxMusicVolume = 0.1f;
-            StartCoroutine(FinalyseSceneLoading(), nameof(FinalyseSceneLoading));
-            if (row.specialEvent == SpecialEventCall.OnLoad) RunLvlSpecialEvent();
-            if (row.weather == WeatherRule.Timer) InvokeRepeating("SetRandomWeather", SetRandomWeather, rainDuration, rainDuration);
-            else if (row.weather == WeatherRule.Off) switchOffRain();
             InvokeRepeating("ChangeLevel", ChangeLevel, t, t);
+            if (row.weather == WeatherRule.Timer) InvokeRepeating("SetRandomWeather", SetRandomWeather, rainDuration, rainDuration);
+            Safely(() => { if (row.quietMusic && SoundManager.instance.Exists()) SoundManager.instance.maxMusicVolume = 0.1f; });
+            Safely(() => StartCoroutine(FinalyseSceneLoading(), nameof(FinalyseSceneLoading)));
+            Safely(() => { if (row.specialEvent == SpecialEventCall.OnLoad) RunLvlSpecialEvent(); });
+            Safely(() => { if (row.weather == WeatherRule.Off) switchOffRain(); });
         }
-        else if (SettingsManager.instance is { } settings && b == settings.sceneOrder.Length) ProceedWithMenu();
+        else if (SettingsManager.instance is { } settings && b == settings.sceneOrder.Length) Safely(ProceedWithMenu);
         lastColorUsed = -1;
-        if (SettingsManager.instance is { } order) MusicPrefetch.For(order.getNextScene(b));
+        Safely(() => { if (SettingsManager.instance is { } order) MusicPrefetch.For(order.getNextScene(b)); });
+    }
+
+    static void Safely(Action step)
+    {
+        try { step(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Places four destroyers just outside the camera view, as children of the scene's holder.</summary>

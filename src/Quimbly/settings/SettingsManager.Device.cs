@@ -28,10 +28,22 @@ public sealed partial class SettingsManager
         if (!vibrateIsOff) GameWorld.Current.Device.Vibrate();
     }
 
+    public const string SAVE_TROUBLE_TOAST = "Settings cannot be saved just now (the settings folder cannot be written). They are kept and saved as soon as it can be.";
+
+    /// <summary>A save failed: the parent hears of it once, on the parent's screens, not over the child's play.</summary>
+    bool saveTroubleToTell;
+
+    void RememberSaveTrouble(string file) => saveTroubleToTell = true;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseBack)) Back();
         btnCounterDuration += Time.deltaTime;
+        if (saveTroubleToTell && SceneManager.GetActiveScene().buildIndex == 0)
+        {
+            saveTroubleToTell = false;
+            if (GameWorld.Current.Preferences.SavePending) androidShowToast(SAVE_TROUBLE_TOAST);
+        }
     }
 
     /// <summary>One press of the back key: hides an open gate, else counts towards leaving the level.</summary>
@@ -51,6 +63,8 @@ public sealed partial class SettingsManager
         if (backUnlockTimes - 1 <= escBtnCounter)
         {
             escBtnCounter = 0;
+            // The hint belongs to the session: it does not follow the child's parent into the menu.
+            if (ExitMsg.instance.Exists()) Destroy(ExitMsg.instance.gameObject);
             SceneManager.LoadScene(0);
         }
     }

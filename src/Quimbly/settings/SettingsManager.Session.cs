@@ -27,8 +27,11 @@ public sealed partial class SettingsManager
     /// <summary>The store listing for this install.</summary>
     public string StoreLink => appLinks.StoreLinkFor(GameWorld.Current.Device.Facts.installerName, debugAmazonAppInstalled);
 
-    /// <summary>Starts a play session with the first level that is on: pins the screen, fades the music and the screen out.</summary>
-    public void StartGame()
+    /// <summary>
+    /// Starts a play session with the first level that is on: pins the screen, fades the music and the screen out.
+    /// False when no level is on (the menu asks for one and stays).
+    /// </summary>
+    public bool StartGame()
     {
         var sound = SoundManager.instance;
         sound?.PlaySingleEfxGrOne(btnClickSound);
@@ -36,13 +39,14 @@ public sealed partial class SettingsManager
         if (first == -1)
         {
             ShowMenuMessage(SELECT_LEVEL_MSG, SELECT_LEVEL_MSG);
-            return;
+            return false;
         }
         if (!pinScreen() && !lockScreenIsOff) ShowMenuMessage(LOCK_NOT_SUPPORTED_MSG, LOCK_NOT_SUPPORTED_MSG + "!");
         sound?.RunFadeMusicOut(1.5f);
         var fade = FindObjectOfType<IScreenFade>();
         if (fade is not null) fade.EndScene(first);
         else SceneManager.LoadScene(first);
+        return true;
     }
 
     /// <summary>A red word rising in the middle of the menu's canvas, and the same as a toast.</summary>

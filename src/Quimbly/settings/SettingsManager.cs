@@ -81,10 +81,13 @@ public sealed partial class SettingsManager : Behaviour
 
     protected override void OnEnable()
     {
+        GameWorld.Current.Preferences.SaveFailed += RememberSaveTrouble;
         RemoteSettings.Updated += HandleRemoteSettings;
         // A local source may have answered before this object existed (the desktop applies it at start-up).
         if (GameWorld.Current.RemoteSettings.HasKey("Theme")) HandleRemoteSettings();
     }
+
+    protected override void OnDisable() => GameWorld.Current.Preferences.SaveFailed -= RememberSaveTrouble;
 
     protected override void OnDestroy()
     {

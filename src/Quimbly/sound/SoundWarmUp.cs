@@ -8,11 +8,19 @@ namespace Quimbly.Sound;
 public static class SoundWarmUp
 {
     static Task? running;
+    static int done, total = 1;
+
+    /// <summary>How much of the warm-up is done, 0 to 1 (1 once finished, also when it failed).</summary>
+    public static float progress => running is null ? 0 : running.IsCompleted ? 1 : Volatile.Read(ref done) / (float)Volatile.Read(ref total);
 
     public static void Start() => running ??= Task.Run(() =>
     {
-        foreach (var name in Sfx.Names) Sfx.Get(name);
+        var names = Sfx.Names;
+        Volatile.Write(ref total, names.Count + 2);
+        foreach (var name in names) { Sfx.Get(name); Interlocked.Increment(ref done); }
         _ = Voice.Letters;
+        Interlocked.Increment(ref done);
         _ = Voice.Numbers;
+        Interlocked.Increment(ref done);
     });
 }

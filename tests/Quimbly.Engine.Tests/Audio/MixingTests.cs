@@ -115,12 +115,49 @@ public class MixingTests
     }
 
     [Fact]
-    public void A_loud_pile_of_sounds_bends_below_full_scale_instead_of_clipping()
+    public void A_loud_pile_of_sounds_is_held_below_full_scale_instead_of_clipping()
     {
         using var host = World();
         for (int i = 0; i < 10; i++) Source(Constant(0.5f, 1)).Play();
         var left = Pull(0.05f);
-        Assert.InRange(Peak(left), 0.9f, 1f);
+        Assert.InRange(Peak(left), 0.7f, 0.95f);
+    }
+
+    static AudioClip Tone(string name, float amplitude, float hz, float seconds)
+    {
+        var data = new float[(int)(48000 * seconds)];
+        for (int i = 0; i < data.Length; i++) data[i] = amplitude * MathF.Sin(2 * MathF.PI * hz * i / 48000f);
+        return AudioClip.Create(name, data, 1, 48000);
+    }
+
+    [Fact]
+    public void Music_a_spoken_word_and_twenty_effects_at_once_stay_under_full_scale()
+    {
+        using var host = World();
+        Source(Tone("music", 0.55f, 220, 2), "Music", s => s.loop = true).Play();
+        var word = Tone("word", 0.6f, 330, 1);
+        word.ducksOthers = true;
+        Source(word, "Voice").Play();
+        var effects = Source();
+        for (int i = 0; i < 20; i++) effects.PlayOneShot(Tone("fx" + i, 0.5f, 440 + 37 * i, 0.8f));
+        var stereo = PullStereo(1);
+        Assert.True(Peak(stereo) < 0.99f, $"peak {Peak(stereo)}");
+    }
+
+    [Fact]
+    public void A_spoken_word_turns_the_other_sounds_down_while_it_plays_and_they_come_back_after()
+    {
+        using var host = World();
+        Source(Constant(0.2f, 3, name: "music"), "Music").Play();
+        Pull(0.1f);
+        var word = Constant(0.1f, 0.5f, name: "word");
+        word.ducksOthers = true;
+        Source(word, "Voice").Play();
+        var during = Pull(0.4f);
+        Assert.Equal(0.2f * AudioMixer.DuckGain + 0.1f, during[^10], 2);
+        Pull(0.1f);
+        var after = Pull(1.5f);
+        Assert.Equal(0.2f, after[^10], 2);
     }
 
     [Fact]

@@ -31,3 +31,22 @@ public class SystemTests
         Assert.Equal(new[] { "maker", "early", "maker" }, journal);
     }
 }
+
+public class RegistryResetTests
+{
+    [Fact]
+    public void A_new_engine_forgets_the_layer_names_sorting_layers_and_default_ease_of_the_last()
+    {
+        using (var first = new HeadlessHost(new SceneList().Add("A", _ => { })).Load(0))
+        {
+            LayerMask.Name(12, "Balloons");
+            SortingLayer.GetLayerValueFromName("Front");
+            Tween.defaultEase = Ease.InBack;
+        }
+        using var second = new HeadlessHost(new SceneList().Add("B", _ => { })).Load(0);
+        Assert.Equal(-1, LayerMask.NameToLayer("Balloons"));
+        Assert.Equal(8, LayerMask.NameToLayer("Touchable"));
+        Assert.Equal(1, SortingLayer.GetLayerValueFromName("Back"));
+        Assert.Equal(Ease.OutQuad, Tween.defaultEase);
+    }
+}

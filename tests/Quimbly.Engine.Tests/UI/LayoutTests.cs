@@ -12,12 +12,27 @@ public class LayoutTests
     [InlineData(1920, 2160, 0.5f, 1.41421f)]
     public void A_screen_canvas_scales_its_reference_resolution_to_the_screen(int w, int h, float match, float scale)
     {
-        using var ui = new UiWorld(c => c.matchWidthOrHeight = match, w, h);
+        using var ui = new UiWorld(c => { c.scaleMode = CanvasScaleMode.ScaleWithScreenSize; c.matchWidthOrHeight = match; }, w, h);
         var rt = ui.canvas.rectTransform;
         Assert.Equal(scale, ui.canvas.scaleFactor, 4);
         Assert.Equal(w / scale, rt.size.x, 2);
         Assert.Equal(h / scale, rt.size.y, 2);
         Near.Equal(new Vector3(w / 2f, h / 2f, 0), ui.canvas.transform.position);
+    }
+
+    [Theory]
+    // screen → reference pixels per screen pixel, so all 1920 × 1080 of the layout is seen
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1024, 768, 0.53333f)]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(3840, 2160, 2f)]
+    public void A_fitted_canvas_shows_the_whole_reference_layout_on_every_window_shape(int w, int h, float scale)
+    {
+        using var ui = new UiWorld(null, w, h);
+        var rt = ui.canvas.rectTransform;
+        Assert.Equal(CanvasScaleMode.Fit, ui.canvas.scaleMode);
+        Assert.Equal(scale, ui.canvas.scaleFactor, 4);
+        Assert.True(rt.size.x >= 1920 - 0.01f && rt.size.y >= 1080 - 0.01f);
     }
 
     [Theory]

@@ -69,13 +69,45 @@ public class ArtTests
         Assert.True(right - left > bmp.Width * 0.75f, "the letter is small in its square");
     }
 
-    /// <summary>With QUIMBLY_ART_SHEET=path set, writes every maker's picture to that PNG for a look.</summary>
+    /// <summary>
+    /// The contact sheet of every maker's picture, five to a row, each cell showing its picture. It goes to a
+    /// temporary file, or to QUIMBLY_ART_SHEET=path when that is set, for a look.
+    /// </summary>
     [Fact]
-    public void Contact_sheet_on_request()
+    public void The_contact_sheet_shows_every_picture_in_its_own_cell()
     {
-        var path = Environment.GetEnvironmentVariable("QUIMBLY_ART_SHEET");
-        if (string.IsNullOrEmpty(path)) return;
-        Paint.SaveSheet(path, ArtCatalogue.All.Select(m => (m.name, m.make())).ToList());
-        Assert.True(File.Exists(path));
+        var wanted = Environment.GetEnvironmentVariable("QUIMBLY_ART_SHEET");
+        var path = string.IsNullOrEmpty(wanted) ? Path.Combine(Path.GetTempPath(), $"quimbly-sheet-{Guid.NewGuid():N}.png") : wanted;
+        var items = ArtCatalogue.All.Select(m => (m.name, m.make())).ToList();
+        try
+        {
+            Paint.SaveSheet(path, items);
+            using var sheet = SKBitmap.Decode(path);
+            const int cell = 340, columns = 5;
+            Assert.Equal(columns * cell, sheet.Width);
+            Assert.Equal((items.Count + columns - 1) / columns * cell, sheet.Height);
+            var background = new[] { new SKColor(250, 246, 238), new SKColor(226, 222, 214) };
+            for (int i = 0; i < items.Count; i++)
+            {
+                var centre = sheet.GetPixel(i % columns * cell + cell / 2, i / columns * cell + cell / 2);
+                var ring = Enumerable.Range(0, 16).Select(k => sheet.GetPixel(i % columns * cell + cell / 2 + (int)(60 * MathF.Cos(k)), i / columns * cell + cell / 2 + (int)(60 * MathF.Sin(k))));
+                Assert.True(ring.Append(centre).Any(p => !background.Contains(p)), $"{items[i].name} is missing from its cell");
+            }
+        }
+        finally { if (string.IsNullOrEmpty(wanted)) File.Delete(path); }
+    }
+}
+
+public class SizedSpriteTests
+{
+    [Fact]
+    public void A_picture_shown_at_another_height_shares_the_painting_and_is_made_once()
+    {
+        var letter = Pictures.Letter('Q', Palette.Berry, 256);
+        var tall = SizedSprite.Tall(letter, 1.5f);
+        Assert.Same(letter, tall.source);
+        Assert.Equal(1.5f, tall.size.y, 4);
+        Assert.Same(tall, SizedSprite.Tall(letter, 1.5f));
+        Assert.NotSame(tall, SizedSprite.Tall(letter, 2f));
     }
 }

@@ -72,3 +72,60 @@ public class RowTests
         Assert.Equal(0, Manager.letterAnchorCounter);
     }
 }
+
+public class RowShapeTests
+{
+    static float Left(Transform t) => t.gameObject.GetComponent<SpriteRenderer>()!.bounds.min.x;
+    static float Right(Transform t) => t.gameObject.GetComponent<SpriteRenderer>()!.bounds.max.x;
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_letter_of_the_row_has_its_own_place_in_the_view_at_every_window_shape(int width, int height)
+    {
+        using var game = new Game(start: LevelCatalog.Letters, width: width, height: height);
+        var view = Camera.main!.WorldRect;
+        var anchors = Manager.LetterAnchors.Select(a => a!.transform).ToArray();
+        Assert.True(Left(anchors[0]) >= view.xMin && Right(anchors[^1]) <= view.xMax, "the row leaves the view");
+        for (int i = 1; i < anchors.Length; i++)
+            Assert.True(Right(anchors[i - 1]) <= Left(anchors[i]), $"{(char)('A' + i - 1)} and {(char)('A' + i)} overlap at {width}x{height}");
+
+        // Collected or lost, a letter takes its anchor's place and size.
+        var collected = Collect(game, 0);
+        var lostPlate = PlateCarrying(game, 1);
+        var lost = LetterOn(lostPlate);
+        Assert.True(game.host.RunUntil(() => lost.transform.parent == anchors[1], 60), "the lost letter never reached its place");
+        foreach (var (letter, anchor) in new[] { (collected, anchors[0]), (lost, anchors[1]) })
+        {
+            Assert.True(game.host.RunUntil(() => letter.transform.parent == anchor, 5));
+            Assert.Equal(anchor.position, letter.transform.position);
+            Assert.True(Vector3.Approximately(anchor.lossyScale, letter.transform.lossyScale), $"{letter.transform.lossyScale} in a place of {anchor.lossyScale}");
+        }
+    }
+}
+
+public class EmptiedPlateTests
+{
+    [Fact]
+    public void An_emptied_plate_stays_a_pastel_plate_with_a_face_and_once_a_balloon_pops_sinks_out_through_the_cloud()
+    {
+        using var game = new Game(start: LevelCatalog.Letters);
+        var plate = PlateCarrying(game, 0);
+        UntilInView(game, plate);
+        var control = plate.GetComponent<PlateTouchControl>()!;
+        game.host.ClickWorld(plate.transform.position);
+        Assert.True(plate.transform.Find(PlateTouchControl.FACE)!.gameObject.activeSelf, "the emptied plate has no face");
+        for (int press = 0; press < 2; press++)
+        {
+            Assert.True(game.host.RunUntil(() => !control.plateAnimInProgress, 5));
+            control.pressProceed();
+            game.Run(1.2f);
+            var c = plate.GetComponent<SpriteRenderer>()!.color;
+            Assert.True(MathF.Min(c.r, MathF.Min(c.g, c.b)) >= 0.5f, $"the plate turned a dark slab: {c}");
+        }
+        Assert.True(game.host.RunUntil(() => !control.plateAnimInProgress, 5));
+        control.pressProceed();   // its hit points are spent: a balloon pops
+        Assert.True(game.host.RunUntil(() => !plate.Exists(), 30), "the emptied plate never left the view");
+    }
+}

@@ -1,3 +1,4 @@
+using Quimbly.ParentArea.MainMenu;
 using Quimbly.Catalogue;
 using Quimbly.Content.Art;
 using Quimbly.Content;
@@ -124,6 +125,8 @@ public sealed class MainMenuTests : IDisposable
         Assert.NotEqual(before, after);
         Assert.Equal(0, after[0]);
         Assert.Equal(Enumerable.Range(1, 17), after.Skip(1).Order());
+        Assert.Equal(new[] { ButtonMgt.SHUFFLED_TOAST }, menu.Device.Toasts);
+        Assert.True(Tween.IsTweening(MenuWorld.Find("ShuffleButton").transform), "the button gives no sign");
     }
 
     [Fact]
@@ -161,5 +164,26 @@ public sealed class MainMenuTests : IDisposable
         menu.BackToMain();
         Assert.Null(GameObject.Find(screen));
         Assert.NotNull(GameObject.Find("StartButton"));
+    }
+}
+
+public sealed class MenuFadeTests : IDisposable
+{
+    readonly MenuWorld menu = new();
+    public void Dispose() => menu.Dispose();
+
+    [Theory]
+    [InlineData("ExitButton")]
+    [InlineData("MusicSound")]
+    public void Once_play_is_pressed_the_fading_menu_takes_no_more_presses(string button)
+    {
+        var at = MenuWorld.CentreOf(button);
+        bool musicWasOff = menu.Settings.musicSoundIsOff;
+        menu.Click("StartButton");
+        menu.game.Run(0.3f);
+        menu.Click(at);
+        Assert.Null(GameObject.Find("ParentGatewayMenu"));
+        Assert.Equal(musicWasOff, menu.Settings.musicSoundIsOff);
+        Assert.True(menu.game.host.RunUntil(() => menu.game.ActiveIndex == LevelCatalog.Day, 4));
     }
 }

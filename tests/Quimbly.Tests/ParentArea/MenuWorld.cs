@@ -12,10 +12,10 @@ public sealed class MenuWorld : IDisposable
 {
     public Game game;
 
-    public MenuWorld(Action<PreferenceStore>? prefs = null, int seed = 7)
+    public MenuWorld(Action<PreferenceStore>? prefs = null, int seed = 7, int width = 1280, int height = 720)
     {
         ResetMenuStatics();
-        game = new Game(seed: seed, prefs: prefs);
+        game = new Game(seed: seed, prefs: prefs, width: width, height: height);
         game.Run(0.1f);
     }
 

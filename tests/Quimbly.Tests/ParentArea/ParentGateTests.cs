@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quimbly.ParentArea.Gate;
+using Quimbly.ParentArea.MainMenu;
 using Quimbly.Settings;
 
 namespace Quimbly.Tests.ParentArea;
@@ -43,6 +44,18 @@ public sealed class ParentGateTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_mail_program_the_parent_still_gets_the_address_on_screen_and_on_the_clipboard()
+    {
+        menu.Device.openSucceeds = false;
+        OpenMailGate();
+        menu.HoldAnswer(1.7f);
+        Assert.Equal(AppLinks.Defaults.supportEmail, menu.Device.Clipboard);
+        var toast = Assert.Single(menu.Device.Toasts);
+        Assert.Equal(ButtonMgt.MailToast(AppLinks.Defaults.supportEmail, false), toast);
+        Assert.Contains(AppLinks.Defaults.supportEmail, toast);
+    }
+
+    [Fact]
     public void Holding_the_right_answer_long_enough_opens_the_mail_once_and_closes_the_gate()
     {
         OpenMailGate();
@@ -50,6 +63,8 @@ public sealed class ParentGateTests : IDisposable
         menu.HoldAnswer(1.7f);
         Assert.Single(menu.Device.OpenedUrls);
         Assert.StartsWith("mailto:" + AppLinks.Defaults.supportEmail + "?subject=Quimbly%20-%20Inquiry&body=", menu.Device.OpenedUrls[0]);
+        Assert.Equal(AppLinks.Defaults.supportEmail, menu.Device.Clipboard);
+        Assert.Contains(ButtonMgt.MailToast(AppLinks.Defaults.supportEmail, true), menu.Device.Toasts);
         Assert.Null(ShownGate);
         Assert.False(menu.Settings.parentGatewayMenu.Exists());
         Assert.True(gate.Exists());

@@ -67,12 +67,15 @@ public sealed class RatePromptTests : IDisposable
     }
 
     [Fact]
-    public void Rating_opens_the_store_listing_and_the_prompt_never_comes_back()
+    public void Rating_passes_the_gate_then_opens_the_store_listing_and_the_prompt_never_comes_back()
     {
         Open(days: 9);
         ShowLevels();
         menu.game.Run(0.7f);
         menu.Click("Rate");
+        Assert.Empty(menu.Device.OpenedUrls);
+        Assert.NotNull(GameObject.Find("ParentGatewayMenu"));
+        menu.HoldAnswer(1.7f);
         Assert.Equal(new[] { AppLinks.Defaults.storeLink }, menu.Device.OpenedUrls);
         Assert.Equal(1, PlayerPrefs.GetInt("RateStatus"));
         Assert.Null(Prompt);
@@ -89,6 +92,7 @@ public sealed class RatePromptTests : IDisposable
         ShowLevels();
         menu.game.Run(0.7f);
         menu.Click("Rate");
+        menu.HoldAnswer(1.7f);
         Assert.Equal(new[] { AppLinks.Defaults.amazonStoreLink }, menu.Device.OpenedUrls);
     }
 

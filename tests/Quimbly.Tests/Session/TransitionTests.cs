@@ -8,17 +8,27 @@ namespace Quimbly.Tests.Session;
 public class TransitionTests
 {
     [Fact]
-    public void The_loading_screen_shows_the_next_tip_stores_it_and_moves_to_the_menu_after_its_delay()
+    public void The_loading_screen_shows_the_next_tip_fills_its_bar_with_the_work_and_moves_to_the_menu_after_its_delay()
     {
         using var game = new Game(start: LevelCatalog.Loading);
         var tip = GameObject.Find("Tip")!.GetComponent<Text>()!;
         Assert.Equal(ParentTips.All[1], tip.text);
-        game.Run(1.4f);
-        Assert.Equal(LevelCatalog.Loading, game.ActiveIndex);
-        Assert.Equal(1, PlayerPrefs.GetInt("CurrentTipID"));
-        Assert.Equal(1, GameObject.Find("Bar")!.GetComponent<Image>()!.fillAmount);
-        game.Run(0.3f);
+        var bar = GameObject.Find("Bar")!.GetComponent<Slider>()!;
+        Assert.True(bar.value < 1, "the bar is full from the first frame");
+        float last = bar.value, seconds = 0, fullAt = -1;
+        while (game.ActiveIndex == LevelCatalog.Loading && seconds < 10)
+        {
+            game.Step();
+            seconds += 1f / 60;
+            if (game.ActiveIndex != LevelCatalog.Loading) break;
+            Assert.True(bar.value >= last, "the bar went back");
+            last = bar.value;
+            if (fullAt < 0 && bar.value >= 1) fullAt = seconds;
+        }
         Assert.Equal(LevelCatalog.MainMenu, game.ActiveIndex);
+        Assert.True(seconds >= 1.5f, $"the tip was up only {seconds:0.00} s");
+        Assert.True(fullAt > 0, "the menu came before the bar was full");
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentTipID"));
     }
 
     [Theory]

@@ -43,16 +43,16 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void The_hint_shows_on_every_counted_press_with_its_exact_text_and_stays_over_the_menu()
+    public void The_hint_shows_on_every_counted_press_with_its_exact_text_and_goes_with_the_session()
     {
         using var game = InLevel(3);
         var hints = new List<int>();
-        Assert.Equal(3, PressUntilMenu(game, 3, 0.3f, hints));
-        Assert.Equal(new[] { 1, 2, 3 }, hints);
-        Assert.True(ExitMsg.instance.Exists());
+        Assert.Equal(0, PressUntilMenu(game, 1, 0.3f, hints));
         Assert.Equal("Press quick 3 x BACK to exit!\n(View game settings to change it)", ExitMsg.instance!.text);
-        game.Run(1.1f);
-        Assert.False(ExitMsg.instance.Exists());
+        game.Run(0.3f - 2f / 60f);
+        Assert.Equal(2, PressUntilMenu(game, 2, 0.3f, hints));
+        Assert.Equal(new[] { 1, 1 }, hints);
+        Assert.False(ExitMsg.instance.Exists(), "the hint stayed over the menu");
     }
 
     [Fact]

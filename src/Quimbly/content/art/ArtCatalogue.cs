@@ -27,5 +27,6 @@ public static class ArtCatalogue
         ("Glow", () => Pictures.Glow(160, Palette.Lime)),
         ("Sparkle", () => Pictures.Sparkle(160)),
         ("Rainbow", () => Pictures.Rainbow(360)),
+        ("Coin", () => Pictures.Coin(160)),
     };
 }

@@ -12,16 +12,7 @@ public static class MenuArt
         Red = Color.Hex("#F2473F"), Purple = Color.Hex("#9B5DE5"), Pink = Color.Hex("#FF7EB6"),
         Yellow = Color.Hex("#FFD93B"), Grey = Color.Hex("#A7B0C0"), Ink = Color.Hex("#2E3A59"), Cream = Color.Hex("#FFFDF6");
 
-    static readonly Dictionary<string, Sprite> made = new();
-
-    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint)
-    {
-        lock (made)
-        {
-            if (!made.TryGetValue(key, out var s)) made[key] = s = new Sprite(key, w, h, paint);
-            return s;
-        }
-    }
+    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint) => SpriteCache.Once("Menu" + key, () => new Sprite(key, w, h, paint));
 
     static string Key(Color c) => Paint.Sk(c).ToString();
 

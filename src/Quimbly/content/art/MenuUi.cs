@@ -42,6 +42,20 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>
+    /// A bar that shows how far something has come (or how much time is left): a rounded track, a bright fill and
+    /// a smiling star riding the fill's end. Not pressable; set its value from 0 to 1.
+    /// </summary>
+    public static Slider ProgressBar(Transform parent, string name, Vector2 size)
+    {
+        int w = (int)size.x, h = (int)size.y;
+        var bar = Ui.CreateSlider(parent, name, Pictures.BarTrack(w, h), Pictures.BarFill(w, h), Pictures.Star(128, Palette.Sunshine, FaceMood.Smile),
+            new Vector2(h * 1.65f, h * 1.65f), fillInset: h * 0.12f);
+        // Nothing of it takes a press, so it stays interactable and its star keeps its colour.
+        foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
+        return bar;
+    }
+
     /// <summary>A pill-shaped button with a white label.</summary>
     public static Button PillButton(Transform parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 46)
     {

@@ -12,19 +12,9 @@ public static partial class Pictures
 {
     public const float PixelsPerUnit = 100;
 
-    static readonly Dictionary<string, Sprite> cache = new();
-
     /// <summary>The sprite made for <paramref name="key"/>, made now if it is new.</summary>
-    static Sprite Cached(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite(key, width, height, paint, PixelsPerUnit, pivot);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Cached(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null) =>
+        SpriteCache.Once(key, width, height, paint, PixelsPerUnit, pivot);
 
     static string Hex(Color c) => Ink.Sk(c).ToString();
 

@@ -100,6 +100,27 @@ public static partial class Pictures
         c.DrawPath(p, fill);
     }
 
+    /// <summary>A gold coin: a warm rim, a brighter face with a star, and a gleam across it.</summary>
+    public static Sprite Coin(int size)
+    {
+        Checked(size, nameof(size));
+        return Cached($"Coin({size})", size, size, c =>
+        {
+            float r = size / 2f;
+            using var rim = new SKPaint { IsAntialias = true, Color = Ink.Sk(Color.Hex("#E09A12")) };
+            c.DrawCircle(r, r, r * 0.96f, rim);
+            using var face = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(r * 0.8f, r * 0.7f), r, new[] { Ink.Sk(Color.Hex("#FFF3A0")), Ink.Sk(Color.Hex("#FFC61A")) }, SKShaderTileMode.Clamp),
+            };
+            c.DrawCircle(r, r, r * 0.78f, face);
+            PaintTwinkle(c, r, r, r * 0.42f, Color.Hex("#FFFBE0"));
+            using var gleam = new SKPaint { IsAntialias = true, Color = Ink.Sk(Color.white.WithAlpha(0.55f)), Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.1f, StrokeCap = SKStrokeCap.Round };
+            c.DrawArc(new SKRect(r * 0.35f, r * 0.35f, r * 1.65f, r * 1.65f), 200, 50, false, gleam);
+        });
+    }
+
     /// <summary>A rainbow arch in six soft bands, <paramref name="width"/> wide and half as tall.</summary>
     public static Sprite Rainbow(int width)
     {

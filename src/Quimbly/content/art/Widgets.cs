@@ -20,6 +20,37 @@ public static partial class Pictures
         });
     }
 
+    /// <summary>The track of a progress or timer bar: a soft see-through pill with a gentle rim.</summary>
+    public static Sprite BarTrack(int width, int height)
+    {
+        Checked(width, nameof(width)); Checked(height, nameof(height));
+        return Cached($"BarTrack({width}x{height})", width, height, c =>
+        {
+            var box = new SKRect(2, 2, width - 2, height - 2);
+            float r = box.Height / 2;
+            using (var back = Ink.Fill(Color.white.WithAlpha(0.6f))) c.DrawRoundRect(box, r, r, back);
+            using (var rim = Ink.Stroke(Palette.Ink.WithAlpha(0.35f), 4)) c.DrawRoundRect(box, r, r, rim);
+        });
+    }
+
+    /// <summary>The fill of a progress or timer bar: a rainbow-bright pill from warm to fresh, with a shine along its top.</summary>
+    public static Sprite BarFill(int width, int height)
+    {
+        Checked(width, nameof(width)); Checked(height, nameof(height));
+        return Cached($"BarFill({width}x{height})", width, height, c =>
+        {
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, 0),
+                    new[] { Ink.Sk(Palette.Cherry), Ink.Sk(Palette.Sunshine), Ink.Sk(Palette.Lime), Ink.Sk(Palette.Grass) }, SKShaderTileMode.Clamp),
+            };
+            c.DrawRoundRect(new SKRect(0, 0, width, height), height / 2f, height / 2f, paint);
+            using var shine = Ink.Fill(Color.white.WithAlpha(0.35f));
+            c.DrawRoundRect(new SKRect(height * 0.25f, height * 0.14f, width - height * 0.25f, height * 0.42f), height * 0.14f, height * 0.14f, shine);
+        });
+    }
+
     /// <summary>A chunky pill button with a deeper lip below, so it looks pressable.</summary>
     public static Sprite Button(int width, int height, Color color)
     {

@@ -15,6 +15,8 @@ public sealed class ParentGatewayControl : Behaviour
     public const string MAIL_CALLER = "InfoMenuCanvas";
     public const string SHARE_CALLER = "Canvas";
     public const string EXIT_CALLER = "ExitButton";
+    /// <summary>The rate prompt's button: a right answer opens the store listing.</summary>
+    public const string RATE_CALLER = "Rate";
     public const string ANALYTICS_EVENT = "ParentGatewayControl";
 
     public Text? equation;
@@ -127,6 +129,7 @@ public sealed class ParentGatewayControl : Behaviour
             case MAIL_CALLER: buttons?.SendEmailBody(); break;
             case SHARE_CALLER: buttons?.shareTextBody(); break;
             case EXIT_CALLER: buttons?.ExitGame(); break;
+            case RATE_CALLER: buttons?.RateFromGate(); break;
             default: return;
         }
         gameObject.SetActive(false);

@@ -31,7 +31,7 @@ public static class LevelScreen
         for (int slot = 1; slot < SettingsManager.LEVEL_ARRAY_LEN; slot++) Tile(grid.transform, slot, buttons);
 
         var shuffle = MenuUi.PictureButton(grid.transform, "Shuffle", MenuArt.RoundButton(MenuArt.Purple, "🔀", 200), at, CellCentre(17), 170, "Shuffle");
-        shuffle.onClick.AddListener(buttons.RandomizeLevels);
+        shuffle.onClick.AddListener(() => buttons.RandomizeLevels(shuffle.transform));
 
         root.gameObject.AddComponent<LevelSettingsMenu>();
         root.gameObject.AddComponent<UIElementDragger>();

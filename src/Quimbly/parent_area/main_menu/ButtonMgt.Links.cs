@@ -4,11 +4,19 @@ using Quimbly.Settings;
 
 namespace Quimbly.ParentArea.MainMenu;
 
-/// <summary>What leaves the app: support mail, sharing, rating and quitting. Mail, share and quitting first pass the parental gate.</summary>
+/// <summary>What leaves the app: support mail, sharing, rating and quitting. Each first passes the parental gate.</summary>
 public sealed partial class ButtonMgt
 {
     public const string SHARE_SUBJECT = "Quimbly";
     public const string SHARE_TOAST = "Quimbly's link is copied: paste it to share";
+
+    /// <summary>The toasts after the mail is asked for: the address is always given, and copied.</summary>
+    public static string MailToast(string address, bool opened) => opened
+        ? $"Writing to {address} (the address is copied)"
+        : $"No mail program opened. Please write to {address} (the address is copied)";
+
+    /// <summary>The rate prompt waiting for the gate's answer.</summary>
+    GameObject? ratePrompt;
 
     /// <summary>The support button: the gate on the information screen, for the mail.</summary>
     public void SendEmail() => OpenGateFor(ParentGatewayControl.MAIL_CALLER);
@@ -29,11 +37,17 @@ public sealed partial class ButtonMgt
         if (holder is not null) OpenParentGatewayMenuFor(holder, holder, false);
     }
 
-    /// <summary>Opens the mail program with the support address, a subject and a body describing the app and machine.</summary>
+    /// <summary>
+    /// Opens the mail program with the support address, a subject and a body describing the app and machine. The
+    /// address also goes on the clipboard and shows in a toast, so the parent has it even where no mail program opens.
+    /// </summary>
     public void SendEmailBody()
     {
         var address = Settings?.appLinks.supportEmail ?? AppLinks.Defaults.supportEmail;
-        GameWorld.Current.Device.OpenUrl(SupportMail.Link(address, GameWorld.Current.Device.Facts));
+        var device = GameWorld.Current.Device;
+        bool opened = device.OpenUrl(SupportMail.Link(address, device.Facts));
+        device.SetClipboard(address);
+        device.ShowToast(MailToast(address, opened));
     }
 
     public string MyEscapeURL(string url) => SupportMail.MyEscapeURL(url);
@@ -46,7 +60,21 @@ public sealed partial class ButtonMgt
         GameWorld.Current.Device.ShowToast(SHARE_TOAST);
     }
 
-    /// <summary>The rate prompt's "rate": opens the store listing; the prompt never comes back.</summary>
+    /// <summary>The rate prompt's "rate" button: the gate over the prompt, for the store listing.</summary>
+    public void OpenRateGate(GameObject prompt, GameObject rateButton)
+    {
+        ratePrompt = prompt;
+        OpenParentGatewayMenuFor(prompt, rateButton, false);
+    }
+
+    /// <summary>The gate's right answer for rating: the prompt that asked is rated.</summary>
+    public void RateFromGate()
+    {
+        if (ratePrompt.Exists()) RateApp(ratePrompt);
+        ratePrompt = null;
+    }
+
+    /// <summary>Rating: opens the store listing; the prompt never comes back.</summary>
     public void RateApp(GameObject menu)
     {
         GameWorld.Current.Device.OpenUrl(Settings?.StoreLink ?? AppLinks.Defaults.storeLink);

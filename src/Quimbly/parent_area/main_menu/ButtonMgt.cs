@@ -25,7 +25,17 @@ public sealed partial class ButtonMgt : Behaviour
     /// <summary>The click of every menu button (silent while effect sounds are off).</summary>
     public static void Click() => SoundManager.instance?.PlaySingleEfxGrOne(Settings?.btnClickSound);
 
-    public void StartGame() => Settings?.StartGame();
+    /// <summary>Starts the session; from then on, while the menu fades out, its buttons take no more presses.</summary>
+    public void StartGame()
+    {
+        if (Settings?.StartGame() != true) return;
+        foreach (var canvas in FindObjectsOfType<Canvas>(true))
+        {
+            var group = canvas.GetComponent<CanvasGroup>() ?? canvas.gameObject.AddComponent<CanvasGroup>();
+            group.interactable = false;
+            group.blocksRaycasts = false;
+        }
+    }
     public void OpenLevelSettingsMenu() => Click();
     public void OpenSettingsMenu() => Click();
     public void OpenInfoMenu() => Click();
@@ -56,12 +66,23 @@ public sealed partial class ButtonMgt : Behaviour
         s.lockScreenIsOff = !wasOff;
     }
 
-    public void RandomizeLevels()
+    public const string SHUFFLED_TOAST = "Levels shuffled";
+
+    /// <summary>A new play order; the pressed shuffle button spins and a toast says so.</summary>
+    public void RandomizeLevels(Transform? pressed = null)
     {
         var s = Settings;
         if (s is null) return;
+        Click();
         s.RandomizeLevels();
         s.initLevelSettingsMenu();
+        if (pressed is { } t)
+        {
+            Tween.Kill(t, complete: true);
+            t.TweenPunchRotation(new Vector3(0, 0, 40), 0.5f, 8);
+            t.TweenPunchScale(new Vector3(0.2f, 0.2f, 0), 0.4f, 6);
+        }
+        GameWorld.Current.Device.ShowToast(SHUFFLED_TOAST);
     }
 
     public void SetLevelSettingsMenu(OrderNo orderNoScript) => Settings?.SwitchLevelAt(orderNoScript.orderNo);

@@ -1,4 +1,5 @@
 using Quimbly.Content.Art;
+using Quimbly.Scenery;
 
 namespace Quimbly.ParentArea.MainMenu;
 
@@ -8,16 +9,13 @@ namespace Quimbly.ParentArea.MainMenu;
 /// </summary>
 public static class MainPanel
 {
-    public const string Title = "Quimbly";
-    static readonly Color[] TitleColours = { MenuArt.Red, MenuArt.Orange, MenuArt.Yellow, MenuArt.Green, MenuArt.Blue, MenuArt.Purple, MenuArt.Pink };
-
     public readonly record struct Screens(GameObject settings, GameObject levels, GameObject info);
 
     public static GameObject Build(Transform canvas, ButtonMgt buttons, MenuScreens screens, Screens open)
     {
         var panel = Ui.CreateRect(canvas, "MainPanel").Stretch();
         var p = panel.transform;
-        TitleLetters(p);
+        Logo.Build(p, new Vector2(0.5f, 0.8f));
 
         var start = MenuUi.PictureButton(p, "StartButton", MenuArt.PlayButton(), new Vector2(0.5f, 0.5f), new Vector2(0, -40), 330);
         start.onClick.AddListener(buttons.StartGame);
@@ -25,7 +23,7 @@ public static class MainPanel
 
         Row(p, 0, "MusicSound", MenuArt.Sound(true), "Music", buttons.SetMusicSound);
         Row(p, 1, "LockScreen", MenuArt.CheckBox(true), "Screen lock", buttons.SetLockScreen);
-        Row(p, 2, "ShuffleButton", MenuArt.RoundButton(MenuArt.Purple, "🔀", 180), "Shuffle", buttons.RandomizeLevels);
+        Row(p, 2, "ShuffleButton", MenuArt.RoundButton(MenuArt.Purple, "🔀", 180), "Shuffle", () => buttons.RandomizeLevels(GameObject.Find("ShuffleButton")?.transform));
         var levels = Row(p, 3, "LevelsButton", MenuArt.RoundButton(MenuArt.Orange, "🧩", 180), "Levels", () => Open(buttons.OpenLevelSettingsMenu, screens, open.levels));
         Row(p, 4, "SettingsButton", MenuArt.RoundButton(MenuArt.Yellow, "⚙️", 180), "Settings", () => Open(buttons.OpenSettingsMenu, screens, open.settings));
         Row(p, 5, "InfoButton", MenuArt.RoundButton(MenuArt.Pink, "ℹ️", 180), "Grown-ups", () => Open(buttons.OpenInfoMenu, screens, open.info));
@@ -56,24 +54,5 @@ public static class MainPanel
         var button = MenuUi.PictureButton(panel, name, picture, new Vector2(0.5f, 0), new Vector2(-650 + 260 * index, 190), 170, caption);
         button.onClick.AddListener(handler);
         return button;
-    }
-
-    /// <summary>The app's name, one bobbing letter per colour, a wave running through them.</summary>
-    static void TitleLetters(Transform panel)
-    {
-        const float size = 230, Spacing = -4;
-        var title = Ui.CreateRect(panel, "Title").Place(new Vector2(0.5f, 0.8f), Vector2.zero, new Vector2(1200, 280));
-        float width = TextMetrics.Width(Title, size) + (Title.Length - 1) * Spacing;
-        float x = -width / 2;
-        for (int i = 0; i < Title.Length; i++)
-        {
-            float advance = TextMetrics.Advance(Title[i]) * size;
-            var letter = MenuUi.Label(title.transform, Title[i].ToString(), Title[i].ToString(), size, TitleColours[i % TitleColours.Length],
-                new Vector2(0.5f, 0.5f), new Vector2(x + advance / 2, 0), new Vector2(advance + 60, 300));
-            letter.outlineColor = Color.white;
-            letter.outlineWidth = 12;
-            letter.gameObject.AddComponent<Bob>(b => b.phase = i * 0.12f);
-            x += advance + Spacing;
-        }
     }
 }

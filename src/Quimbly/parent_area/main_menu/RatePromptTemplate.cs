@@ -18,7 +18,7 @@ public static class RatePromptTemplate
             42, MenuArt.Ink.WithAlpha(0.8f), at, new Vector2(0, -60), new Vector2(950, 120));
         var rate = MenuUi.PillButton(card.transform, "Rate", "Rate Quimbly", MenuArt.Green, at, new Vector2(-250, -220), new Vector2(440, 120));
         var later = MenuUi.PillButton(card.transform, "NotNow", "Not now", MenuArt.Grey, at, new Vector2(250, -220), new Vector2(440, 120));
-        rate.onClick.AddListener(() => ButtonMgt.instance?.RateApp(go));
+        rate.onClick.AddListener(() => ButtonMgt.instance?.OpenRateGate(go, rate.gameObject));
         later.onClick.AddListener(() => ButtonMgt.instance?.IgnorRating(go));
     });
 }

@@ -1,4 +1,5 @@
 using Quimbly.Catalogue;
+using Quimbly.Content.Art;
 using Quimbly.Content;
 using Quimbly.Scenery;
 
@@ -23,15 +24,12 @@ public sealed class LoadingScene : ListedScene
 
         var canvas = Ui.CreateCanvas("Canvas");
         var panel = Ui.CreateRect(canvas.transform, "LoadingInterface").Stretch();
-        var title = Ui.CreateText(panel.transform, "Title", "Quimbly", 160, Color.Hex("#FF7A3D"));
-        title.outlineColor = Color.white; title.outlineWidth = 8;
-        title.rectTransform.Place(new Vector2(0.5f, 0.68f), Vector2.zero, new Vector2(1400, 220));
+        Logo.Build(panel.transform, new Vector2(0.5f, 0.7f), 200);
         var tip = Ui.CreateText(panel.transform, "Tip", "", 46, Color.Hex("#2E3A59"));
         tip.rectTransform.Place(new Vector2(0.5f, 0.42f), Vector2.zero, new Vector2(1400, 200));
-        Ui.CreateImage(panel.transform, "BarBack", null, Color.Hex("#FFFFFF99")).rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.zero, new Vector2(900, 36));
-        var bar = Ui.CreateImage(panel.transform, "Bar", null, Color.Hex("#4CC85A"));
-        bar.type = ImageType.Filled; bar.fillAmount = 0;
-        bar.rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.zero, new Vector2(900, 36));
+        var bar = MenuUi.ProgressBar(panel.transform, "Bar", new Vector2(900, 56));
+        bar.rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.zero, new Vector2(900, 56));
+        bar.value = 0;
 
         scene.Create("LoadScreen").AddComponent<LoadScreenMgt>(m =>
         {

@@ -16,6 +16,7 @@ public static class Sfx
         ("Horn", SfxRecipes.Horn), ("Crack", SfxRecipes.Crack), ("Shatter", SfxRecipes.Shatter), ("Flip", SfxRecipes.Flip),
         ("Zap", SfxRecipes.Zap), ("Cluck", SfxRecipes.Cluck), ("Blizzard", SfxRecipes.Blizzard), ("Firework", SfxRecipes.Firework),
         ("Squeak", SfxRecipes.Squeak), ("Drip", SfxRecipes.Drip),
+        ("Coins", SfxRecipes.Coins),
     }.ToDictionary(x => x.Item1, x => new Lazy<AudioClip>(x.Item2));
 
     /// <summary>Every effect's name, in catalogue order.</summary>
@@ -58,4 +59,6 @@ public static class Sfx
     public static AudioClip Firework => Get("Firework");
     public static AudioClip Squeak => Get("Squeak");
     public static AudioClip Drip => Get("Drip");
+    /// <summary>A three-second shower of coins (a treasure pays out).</summary>
+    public static AudioClip Coins => Get("Coins");
 }

@@ -147,6 +147,20 @@ internal static class SfxRecipes
         return take.Room(0.25f, 0.6f).Finish("Sparkle", -8);
     }
 
+    /// <summary>A shower of coins: bright clinks tumbling over three seconds, thick at first, then thinning out.</summary>
+    public static AudioClip Coins()
+    {
+        var take = new Take(3.4f, 41);
+        for (int i = 0; i < 46; i++)
+        {
+            // Early clinks crowd together; later ones fall further apart.
+            float u = take.RandomRange(0, 1), at = 0.05f + 3.0f * u * u;
+            float hz = take.RandomRange(2600, 4200), level = take.RandomRange(0.35f, 1) * (1 - 0.5f * u);
+            take.Strike(at, hz, 0.09f, level, (1, 1, 1), (2.76f, 0.3f, 0.4f), (5.4f, 0.12f, 0.25f));
+        }
+        return take.Room(0.2f, 0.5f).Finish("Coins", -9);
+    }
+
     /// <summary>Three soft notes stepping down, for stars.</summary>
     public static AudioClip Twinkle()
     {

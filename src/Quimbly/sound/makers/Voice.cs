@@ -65,6 +65,7 @@ public static class Voice
         {
             if (loaded.TryGetValue(relative, out var clip)) return clip;
             clip = AudioClip.LoadWav(Assets.PathOf("voice/" + relative), "voice/" + relative[..^4]);
+            clip.ducksOthers = true;
             loaded[relative] = clip;
             return clip;
         }
@@ -73,6 +74,7 @@ public static class Voice
     static (AudioClip, Vector2[]) Joined(string name, IEnumerable<AudioClip> parts)
     {
         var clip = AudioClip.Join(name, parts.ToList(), 0.15f, out var spans);
+        clip.ducksOthers = true;
         return (clip, spans);
     }
 }

@@ -82,9 +82,20 @@ public sealed class MyLetter : Behaviour
     {
         var manager = LetterLvlManager.instance;
         if (manager is not null && AnchorOf(manager) is { } anchor)
-            transform.TweenMove(anchor.position, animationGeneralDuration).SetEase(animationGeneralEase).OnStart(manager.callUpdateLetterAnchorDetails);
+            transform.TweenMove(anchor.position, animationGeneralDuration).SetEase(animationGeneralEase)
+                .OnStart(manager.callUpdateLetterAnchorDetails).OnComplete(() => SettleInRow(anchor));
         if (capsuleCollider2D is not null) capsuleCollider2D.enabled = true;
         animationInProgress = false;
+    }
+
+    /// <summary>Takes the letter's own place in the row, upright and at the row's size.</summary>
+    void SettleInRow(Transform anchor)
+    {
+        if (!anchor.gameObject.Exists()) return;
+        transform.SetParent(anchor, false);
+        transform.localPosition = Vector3.zero;
+        transform.localRotation = Quaternion.identity;
+        transform.localScale = Vector3.one;
     }
 
     Transform? AnchorOf(LetterLvlManager manager) =>
@@ -148,6 +159,7 @@ public sealed class MyLetter : Behaviour
                 transform.rotation = Quaternion.Slerp(startRotation, Quaternion.identity, step);
                 yield return null;
             }
+            SettleInRow(anchor);
             manager.callUpdateLetterAnchorDetails();
         }
         animationInProgress = false;

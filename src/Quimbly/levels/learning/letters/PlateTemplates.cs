@@ -64,7 +64,7 @@ public static class PlateTemplates
         var plate = Child(parent, PlateTouchControl.PLATE);
         plate.tag = PlateTouchControl.PLATE;
         var tint = PlateTints[Random.Range(0, PlateTints.Length)];
-        plate.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.RoundedBox(170, 110, Color.white, 0.3f); r.color = tint; r.sortingOrder = 10; });
+        plate.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Panel(170, 110, Color.white, 30); r.color = tint; r.sortingOrder = 10; });
         plate.AddComponent<BoxCollider2D>(b => b.size = new Vector2(PlateWidth, PlateHeight));
         plate.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         plate.AddComponent<Touchable>();
@@ -73,6 +73,10 @@ public static class PlateTemplates
         var smile = Child(plate, "Smile");
         smile.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Face(160, FaceMood.Laugh), 0.95f); r.sortingOrder = 11; });
         smile.SetActive(false);
+        // The emptied plate's own calm face, shown once its letter has gone.
+        var face = Child(plate, PlateTouchControl.FACE);
+        face.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Face(160, FaceMood.Smile), 0.85f); r.sortingOrder = 11; });
+        face.SetActive(false);
     }
 
     static void Balloon(GameObject parent, string name, float x, Rigidbody2D plateBody)

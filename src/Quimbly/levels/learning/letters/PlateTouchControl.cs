@@ -14,6 +14,9 @@ namespace Quimbly.Levels.Learning.Letters;
 public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
 {
     public const string PLATE = "Plate";
+    public const string FACE = "Face";
+    /// <summary>How far an emptied plate's new colour is softened towards white, so it stays a pastel plate.</summary>
+    const float PastelShare = 0.55f;
 
     public float speed = 10;
     public AudioSource? touchSound;
@@ -25,6 +28,7 @@ public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
     public readonly int maxHP = 3;
     public int currHP;
     public GameObject? mySmile;
+    GameObject? myFace;
     readonly PressHook press = new();
 
     protected override void OnEnable() => press.On(this, pressProceed);
@@ -38,6 +42,7 @@ public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
         leftBallon = group?.Find("Left_Balloon")?.gameObject.GetComponent<BalloonTouchControl>();
         rightBallon = group?.Find("Right_Balloon")?.gameObject.GetComponent<BalloonTouchControl>();
         mySmile = transform.Find("Smile")?.gameObject;
+        myFace = transform.Find(FACE)?.gameObject;
         currHP = maxHP;
     }
 
@@ -66,6 +71,7 @@ public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
     void DetachLetter()
     {
         letterDetached = true;
+        myFace?.SetActive(true);
         var letter = transform.Find(MyLetter.LETTER);
         if (letter is null) return;
         letter.SetParent(letterContainer.Exists() ? letterContainer.transform : null, true);
@@ -77,6 +83,8 @@ public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
     {
         if (leftBallon.Exists()) { leftBallon.processTouch(); leftBallon = null; }
         else if (rightBallon.Exists()) { rightBallon.processTouch(); rightBallon = null; }
+        // Sinking now, it passes through whatever is below (the big cloud too) and leaves the view.
+        if (GetComponent<BoxCollider2D>() is { } box) box.isTrigger = true;
         FlashBang.FlashWhiteCanvas();
         SettingsManager.instance?.Vibrate();
     }
@@ -90,14 +98,17 @@ public sealed class PlateTouchControl : Behaviour, IReachesDestroyer
         if (delay > 0) yield return Wait.Seconds(delay);
         plateAnimInProgress = true;
         mySmile?.SetActive(true);
+        myFace?.SetActive(false);
         SoundManager.instance?.muteAudioSourceFXIfNeeded(touchSound);
         touchSound?.Play();
         var parent = transform.parent ?? transform;
         var s = parent.localScale;
         yield return Blend(parent, s, s * 1.2f);
         yield return Blend(parent, s * 1.2f, s);
-        if (plateSpriteRender is not null && GameManager.instance is { } game) plateSpriteRender.color = game.GetRandomFluffyColor();
+        if (plateSpriteRender is not null && GameManager.instance is { } game)
+            plateSpriteRender.color = Color.Lerp(game.GetRandomFluffyColor(), Color.white, PastelShare);
         mySmile?.SetActive(false);
+        myFace?.SetActive(true);
         plateAnimInProgress = false;
     }
 

@@ -1,4 +1,4 @@
-namespace Quimbly.ParentArea.MainMenu;
+namespace Quimbly.Scenery;
 
 /// <summary>Bobs a UI element up and down about where its layout puts it.</summary>
 public sealed class Bob : Behaviour
