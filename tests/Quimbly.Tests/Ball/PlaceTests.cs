@@ -103,6 +103,25 @@ public class PlaceTests
     }
 
     [Fact]
+    public void A_second_show_in_the_same_place_plays_again_from_its_start()
+    {
+        using var game = Start();
+        var show = ShowOf(Place("Fair"));
+        var balloon = show.transform.Find("Balloon0")!.gameObject;
+        var sound = show.GetComponent<AudioSource>()!;
+        game.Manager.ShowSpecialEvent();
+        game.Run(1);
+        Assert.True(balloon.activeSelf);
+        game.Run(5);
+        Assert.False(balloon.activeSelf);
+        Assert.False(sound.isPlaying);
+        game.Manager.ShowSpecialEvent();
+        game.Run(1);
+        Assert.True(balloon.activeSelf);
+        Assert.True(sound.isPlaying);
+    }
+
+    [Fact]
     public void With_effect_sounds_off_the_show_plays_without_its_sound()
     {
         using var game = Start(p => p.SetInt("LvlFXSound", 0));

@@ -5,7 +5,8 @@ namespace Quimbly.Levels.Play.Ball;
 /// <summary>
 /// The Ball level's own sounds, made once: the throw, glass that tinkles, a target's wooden knock and bell,
 /// stone that clonks and tumbles softly, and the three places' shows (a music-box waltz, a fanfare, bells).
-/// Each is made the first time it is needed (or ahead, on worker threads, by <see cref="Prefetch"/>).
+/// Each is made the first time it is needed (or ahead, on worker threads, by <see cref="Prefetch"/>). They are
+/// quieter than most effects: a child throwing fast sets off many at once, and together they must not clip.
 /// </summary>
 internal static class BallSounds
 {
@@ -13,19 +14,19 @@ internal static class BallSounds
     static float Glide(float from, float to, float t, float tau) => to + (from - to) * Exp(t, tau);
 
     /// <summary>A soft "fwip" as the ball leaves the finger.</summary>
-    public static readonly AudioClip Throw = Made("BallThrow", 0.32f, 101, -11, take => take
+    public static readonly AudioClip Throw = Made("BallThrow", 0.32f, 101, -16, take => take
         .Hiss(0, 0.3f, t => 600 + 2400 * t / 0.3f, 1.6f, t => 0.8f * Env.Swell(t, 0.28f))
         .Tone(0, 0.12f, t => Glide(520, 880, t, 0.05f), t => 0.35f * Env.Perc(t, 0.003f, 0.03f))
         .Mellow(6000));
 
     /// <summary>A glassy "tink": a bulb cracks.</summary>
-    public static readonly AudioClip BulbCrack = Made("BulbCrack", 0.5f, 103, -9, take => take
+    public static readonly AudioClip BulbCrack = Made("BulbCrack", 0.5f, 103, -13, take => take
         .Strike(0, 2637, 0.08f, 0.7f, (1, 1, 1), (2.76f, 0.3f, 0.5f))
         .Hiss(0, 0.05f, _ => 4500, 2, t => 0.4f * Env.Perc(t, 0.0005f, 0.006f))
         .Room(0.12f));
 
     /// <summary>A bulb pops into tinkling glass (0.2 s of fizz lead in).</summary>
-    public static readonly AudioClip BulbBreak = Made("BulbBreak", 1.3f, 105, -6, take =>
+    public static readonly AudioClip BulbBreak = Made("BulbBreak", 1.3f, 105, -11, take =>
     {
         // A breath of fizz before the pop; the level plays it from 0.2 s, straight into the break.
         take.Hiss(0, 0.2f, _ => 3200, 1.2f, t => 0.12f * Env.Swell(t, 0.2f));
@@ -39,21 +40,21 @@ internal static class BallSounds
     });
 
     /// <summary>A wooden knock and a little bell: a target is hit.</summary>
-    public static readonly AudioClip TargetHit = Made("TargetHit", 0.9f, 107, -7, take => take
+    public static readonly AudioClip TargetHit = Made("TargetHit", 0.9f, 107, -12, take => take
         .Tone(0, 0.1f, t => Glide(620, 380, t, 0.02f), t => Env.Perc(t, 0.001f, 0.02f))
         .Hiss(0, 0.04f, _ => 1300, 2, t => 0.5f * Env.Perc(t, 0.0005f, 0.006f))
         .Strike(0.03f, 1568, 0.22f, 0.5f, (1, 1, 1), (2, 0.2f, 0.5f), (3, 0.06f, 0.3f))
         .Room(0.12f));
 
     /// <summary>A stony "clonk": a tower or a tent takes a knock.</summary>
-    public static readonly AudioClip TowerCrack = Made("TowerCrack", 0.5f, 109, -7, take => take
+    public static readonly AudioClip TowerCrack = Made("TowerCrack", 0.5f, 109, -12, take => take
         .Tone(0, 0.3f, t => Glide(170, 90, t, 0.05f), t => Env.Perc(t, 0.002f, 0.06f))
         .Hiss(0, 0.08f, _ => 1800, 1.5f, t => 0.45f * Env.Perc(t, 0.001f, 0.012f))
         .Tone(0.01f, 0.08f, _ => 520, t => 0.3f * Env.Perc(t, 0.001f, 0.015f))
         .Mellow(5000).Room(0.12f));
 
     /// <summary>A soft tumble of blocks: something sturdy comes down.</summary>
-    public static readonly AudioClip TowerBreak = Made("TowerBreak", 1.5f, 111, -5, take =>
+    public static readonly AudioClip TowerBreak = Made("TowerBreak", 1.5f, 111, -10, take =>
     {
         take.Tone(0, 0.45f, t => Glide(120, 48, t, 0.09f), t => Env.Perc(t, 0.004f, 0.13f))
             .Rumble(0, 1.2f, 700, t => 0.55f * Env.Perc(t, 0.01f, 0.3f));
@@ -67,7 +68,7 @@ internal static class BallSounds
     });
 
     /// <summary>The fair's show: a music-box waltz.</summary>
-    public static readonly AudioClip FairShow = Made("FairShow", 4.2f, 113, -6, take =>
+    public static readonly AudioClip FairShow = Made("FairShow", 4.2f, 113, -9, take =>
     {
         // A music-box waltz: bass on the first beat, two chord notes after, a tune on top.
         const float beat = 0.25f;
@@ -92,7 +93,7 @@ internal static class BallSounds
     });
 
     /// <summary>The castle's show: a fanfare.</summary>
-    public static readonly AudioClip CastleShow = Made("CastleShow", 3.6f, 115, -6, take =>
+    public static readonly AudioClip CastleShow = Made("CastleShow", 3.6f, 115, -9, take =>
     {
         // A fanfare on soft brass: rounded tones rich in low harmonics, each note swelling in.
         (float at, float hz, float hold)[] notes =
@@ -112,7 +113,7 @@ internal static class BallSounds
     });
 
     /// <summary>The shooting hall's show: bells ringing up to a sparkling chord.</summary>
-    public static readonly AudioClip RangeShow = Made("RangeShow", 3.2f, 117, -6, take =>
+    public static readonly AudioClip RangeShow = Made("RangeShow", 3.2f, 117, -9, take =>
     {
         // Three bells stepping up, then a bright chord of bells with a sparkle on top.
         float[] steps = { 784, 987.8f, 1174.7f };

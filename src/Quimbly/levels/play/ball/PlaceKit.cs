@@ -39,7 +39,8 @@ internal sealed class PlaceKit
     public GameObject Show(AnimatorController machine, AudioClip sound)
     {
         if (root.transform.childCount != 0) throw new InvalidOperationException($"The show of '{root.name}' must be its first child");
-        var show = Child(root, "Show", 0);
+        // On the touchable layer so that, like everything else, it shrinks away at a level change.
+        var show = Child(root, "Show");
         show.transform.localPosition = new Vector3(0, 0, -1);
         show.AddComponent<Animator>(a => { a.runtimeAnimatorController = machine; a.enabled = false; });
         show.AddComponent<AudioSource>(a => { a.clip = sound; a.playOnAwake = true; a.outputAudioMixerGroup = AudioMixer.main.effects; a.enabled = false; });
