@@ -1,5 +1,3 @@
-using Quimbly.Session;
-
 namespace Quimbly.Levels.Play.Ball;
 
 /// <summary>
