@@ -11,18 +11,9 @@ namespace Quimbly.Levels.Play.Ball;
 internal static class BallArt
 {
     const float Ppu = Pictures.PixelsPerUnit;
-    static readonly Dictionary<string, Sprite> cache = new();
 
-    static Sprite Cached(string key, int width, int height, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite("Ball." + key, width, height, paint, ppu);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Cached(string key, int width, int height, Action<SKCanvas> paint, float ppu = Ppu) =>
+        SpriteCache.Once("Ball." + key, width, height, paint, ppu);
 
     static string Key(Color c) => Ink.Sk(c).ToString();
 
