@@ -21,6 +21,9 @@ public sealed class BallScene : LevelScene
 
     public override SceneRecord Record => record;
 
+    /// <summary>The level's own sounds are made on workers as soon as the app knows of the level, so its first visit does not wait for them.</summary>
+    static readonly Task soundsMade = Task.Run(BallSounds.Prefetch);
+
     static readonly string[] CheerTexts = { "Yay!", "Wow!", "Boom!", "Hooray!", "Super!", "Great!", "Whee!", "Crash!", "Bravo!" };
 
     protected override LevelLook Look => new(Color.Hex("#7FCBFF"), Color.Hex("#E6F7FF"), Color.Hex("#B5E3A0"), Color.Hex("#8ED07A"), Array.Empty<Decoration>());
@@ -29,6 +32,7 @@ public sealed class BallScene : LevelScene
 
     protected override void AddManager(GameObject managerObject) => manager = managerObject.AddComponent<BallLvlManager>(m =>
     {
+        // Made by now, or under way.
         BallSounds.Prefetch();
         m.breakBulbLevel1 = BallSounds.BulbCrack;
         m.breakBulbLevel2 = BallSounds.BulbBreak;
