@@ -11,6 +11,7 @@ public static class Suites
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
         ["letters"] = LettersSuite.Run,
+        ["ball"] = BallSuite.Run,
         ["levels"] = LevelsSuite.Run,
         ["sky"] = SkySuite.Run,
         ["numbersgrid"] = NumbersGridSuite.Run,
