@@ -146,10 +146,13 @@ public static class UfoArt
     static SKPath EggPath(float left, float top, float w, float h)
     {
         using var b = new SKPathBuilder();
-        float cx = left + w / 2, bottom = top + h;
+        // Narrower at the top, round and full at the bottom.
+        float cx = left + w / 2, bottom = top + h, right = left + w;
         b.MoveTo(cx, top);
-        b.CubicTo(left + w * 0.98f, top, left + w * 1.02f, top + h * 0.72f, cx, bottom);
-        b.CubicTo(left - w * 0.02f, top + h * 0.72f, left + w * 0.02f, top, cx, top);
+        b.CubicTo(cx + w * 0.36f, top, right, top + h * 0.36f, right, top + h * 0.62f);
+        b.CubicTo(right, top + h * 0.86f, cx + w * 0.3f, bottom, cx, bottom);
+        b.CubicTo(cx - w * 0.3f, bottom, left, top + h * 0.86f, left, top + h * 0.62f);
+        b.CubicTo(left, top + h * 0.36f, cx - w * 0.36f, top, cx, top);
         b.Close();
         return b.Detach();
     }

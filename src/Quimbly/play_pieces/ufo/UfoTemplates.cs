@@ -17,7 +17,7 @@ public static class UfoTemplates
 
     public const int BeamOrder = 18, SaucerOrder = 20, EggOrder = 26, BirdOrder = 30;
 
-    public static readonly Color[] BirdColors = { Palette.Sunshine, Palette.Bubblegum, Palette.Aqua, Palette.Lime };
+    public static readonly Color[] BirdColors = { Palette.Sunshine, Palette.Bubblegum, Palette.Lime, Palette.Berry };
 
     static readonly PhysicsMaterial2D EggSurface = new("EggSurface", bounciness: 0.55f, friction: 0.3f);
 

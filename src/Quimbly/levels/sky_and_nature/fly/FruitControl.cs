@@ -1,0 +1,71 @@
+using Quimbly.PlayPieces;
+using Quimbly.Session;
+using Quimbly.Sound;
+
+namespace Quimbly.Levels.SkyAndNature.Fly;
+
+/// <summary>
+/// A fruit drifting left across the sky in a colour of its own. A touch plays one of its little dances with its
+/// sound; a fruit a leaf tosses spins up with a whistle. It counts itself in with the level's manager while it is
+/// enabled, and out again once, with the same manager, however it goes.
+/// </summary>
+public sealed class FruitControl : GeneralAnimationControl
+{
+    public float colorAlphaCorrectionBy = 0.2f;
+    public float speed;
+    readonly PressHook press = new();
+    Action? onPress;
+    /// <summary>The manager this fruit counted itself in with, while it is counted.</summary>
+    FlyLvlManager? countedIn;
+
+    protected override void OnEnable()
+    {
+        var manager = FlyLvlManager.instance;
+        if (countedIn is null && manager.Exists())
+        {
+            manager.UpdateNoOfFruitsOnScene(1);
+            countedIn = manager;
+        }
+        SoundManager.instance?.muteAudioSourceFXIfNeeded(GetComponent<AudioSource>());
+        press.On(this, onPress ??= PressAction);
+    }
+
+    protected override void OnDisable()
+    {
+        press.Off();
+        if (countedIn is null) return;
+        if (countedIn.Exists()) countedIn.UpdateNoOfFruitsOnScene(-1);
+        countedIn = null;
+    }
+
+    protected override void Start()
+    {
+        var manager = FlyLvlManager.instance;
+        if (manager is not null)
+        {
+            speed = manager.fruitFlySpeed;
+            generalAnimClipArray = manager.generalFruitAnimClipArray;
+            generalAnimSoundArray = manager.generalFruitAnimSoundArray;
+        }
+        InitComponents();
+        var picture = GetComponentInChildren<SpriteRenderer>();
+        if (picture is not null && GameManager.instance is { } game)
+        {
+            var c = game.GetRandomColorColor();
+            picture.color = new Color(c.r, c.b, c.g, c.a - colorAlphaCorrectionBy);
+        }
+    }
+
+    protected override void Update()
+    {
+        var p = transform.position;
+        transform.position = new Vector3(p.x - speed * Time.deltaTime, p.y, p.z);
+    }
+
+    /// <summary>The spin and whistle of a fruit tossed by a leaf.</summary>
+    public void PlayThrowAnimSound()
+    {
+        var manager = FlyLvlManager.instance;
+        if (manager?.throwAnimation is { } clip && manager.throwAudio is { } sound) PlaySpecificAnimationSound(clip, sound);
+    }
+}
