@@ -18,7 +18,7 @@ public sealed class FlyScene : LevelScene
     /// <summary>The bird's home: this far in from the left edge, at this height.</summary>
     public const float BirdInset = 2.6f, BirdHomeY = 0.4f;
     /// <summary>The row of fruits starts this far in from the left edge, at this height (plus its wave).</summary>
-    public const float FruitRowInset = 1, FruitRowY = 0.3f;
+    public const float FruitRowInset = 4, FruitRowY = 0.3f;
     public const float LeafRowY = 0.6f;
 
     static readonly SceneRecord record = new(10, "Fly", "Fly")
