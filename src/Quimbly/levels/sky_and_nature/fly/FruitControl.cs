@@ -38,6 +38,17 @@ public sealed class FruitControl : GeneralAnimationControl
         countedIn = null;
     }
 
+    /// <summary>Ready to dance from the moment it is made, so a touch in its very first frame is answered too.</summary>
+    protected override void Awake()
+    {
+        if (FlyLvlManager.instance is { } manager)
+        {
+            generalAnimClipArray = manager.generalFruitAnimClipArray;
+            generalAnimSoundArray = manager.generalFruitAnimSoundArray;
+        }
+        InitComponents();
+    }
+
     protected override void Start()
     {
         var manager = FlyLvlManager.instance;
