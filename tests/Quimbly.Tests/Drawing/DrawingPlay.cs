@@ -13,7 +13,8 @@ public static class DrawingPlay
     public static Game Start(int lastPattern = 0, int seed = 7)
     {
         DrawLvlManager.facePointPositionCounter = lastPattern;
-        var game = new Game(start: LevelCatalog.Drawing, seed: seed);
+        // A long level time: the run loop stays on the Drawing level for the whole of a test.
+        var game = new Game(start: LevelCatalog.Drawing, seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 120));
         UntilPattern(game);
         return game;
     }
