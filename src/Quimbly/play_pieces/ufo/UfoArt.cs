@@ -134,14 +134,19 @@ public static class UfoArt
     /// <summary>Egg looks: whole, then its cracked pictures as the egg takes them (index order, see <see cref="CrackedPictures"/>).</summary>
     public enum EggLook { Whole, SmallCrack, BigCrack, Hatched }
 
-    public static Sprite Egg(EggLook look) => SpriteCache.Once($"UfoEgg({look})", Px(EggWidth), Px(EggHeight * 1.25f), c => PaintEgg(c, look), PixelsPerUnit,
-        new Vector2(0.5f, 0.5f * EggHeight / (EggHeight * 1.25f)));
+    public static Sprite Egg(EggLook look) => eggs.Value[(int)look];
+
+    static readonly Lazy<Sprite[]> eggs = new(() => Enum.GetValues<EggLook>().Select(look =>
+        SpriteCache.Once($"UfoEgg({look})", Px(EggWidth), Px(EggHeight * 1.25f), c => PaintEgg(c, look), PixelsPerUnit,
+            new Vector2(0.5f, 0.5f * EggHeight / (EggHeight * 1.25f)))).ToArray());
 
     /// <summary>
     /// The three cracked pictures in the order an egg reads them by its hit points left: the big crack (one left),
     /// the small crack (two left) and the opened shell shown as it hatches.
     /// </summary>
-    public static Sprite[] CrackedPictures() => new[] { Egg(EggLook.BigCrack), Egg(EggLook.SmallCrack), Egg(EggLook.Hatched) };
+    public static Sprite[] CrackedPictures() => cracked.Value;
+
+    static readonly Lazy<Sprite[]> cracked = new(() => new[] { Egg(EggLook.BigCrack), Egg(EggLook.SmallCrack), Egg(EggLook.Hatched) });
 
     static SKPath EggPath(float left, float top, float w, float h)
     {

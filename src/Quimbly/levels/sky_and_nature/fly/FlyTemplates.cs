@@ -140,10 +140,10 @@ internal static class FlyTemplates
     {
         root.tag = DESTROY_ROOT;
         root.layer = Touchable;
-        var shape = FlyArt.Shapes[Random.Range(0, FlyArt.Shapes.Length)];
+        var (body, top) = FruitLook(Random.Range(0, FlyArt.Shapes.Length), Random.Range(0, FruitMoods.Length), size);
         var art = Child(root, Art, Vector3.zero);
-        Picture(art, "Body", FlyArt.FruitBody(shape, size), FruitOrder);
-        Picture(art, "Top", FlyArt.FruitTop(shape, size, FruitMoods[Random.Range(0, FruitMoods.Length)]), FruitOrder + 1);
+        Picture(art, "Body", body, FruitOrder);
+        Picture(art, "Top", top, FruitOrder + 1);
         root.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.angularDrag = 1; });
         root.AddComponent<CircleCollider2D>(c => { c.radius = size * 0.4f; c.offset = new Vector2(0, -size * 0.06f); c.isTrigger = true; });
         root.AddComponent<Touchable>();
@@ -151,12 +151,28 @@ internal static class FlyTemplates
         root.AddComponent<FruitControl>();
     }
 
+    static readonly Dictionary<(int shape, int mood, float size), (Sprite body, Sprite top)> fruitLooks = new();
+
+    /// <summary>A fruit's two pictures, looked up once per shape, face and size.</summary>
+    static (Sprite body, Sprite top) FruitLook(int shape, int mood, float size)
+    {
+        lock (fruitLooks)
+        {
+            if (fruitLooks.TryGetValue((shape, mood, size), out var look)) return look;
+            var s = FlyArt.Shapes[shape];
+            return fruitLooks[(shape, mood, size)] = (FlyArt.FruitBody(s, size), FlyArt.FruitTop(s, size, FruitMoods[mood]));
+        }
+    }
+
+    static readonly Lazy<Sprite[]> LeafPictures = new(() => LeafColors.Select(FlyArt.Leaf).ToArray());
+    static readonly Prefab[] LeafFruits = { ThrownFruit };
+
     public static readonly Prefab Leaf = new("Leaf", root =>
     {
         root.tag = DESTROY_ROOT;
         root.layer = Touchable;
         var art = Child(root, Art, Vector3.zero);
-        Picture(art, "Picture", FlyArt.Leaf(LeafColors[Random.Range(0, LeafColors.Length)]), LeafOrder);
+        Picture(art, "Picture", LeafPictures.Value[Random.Range(0, LeafColors.Length)], LeafOrder);
         var tip = Child(root, "lunchPoint", new Vector3(-0.55f, 0.3f, 0));
         var flick = tip.AddComponent<AudioSource>(a => { a.clip = FlySounds.LeafFlick; a.playOnAwake = false; a.volume = 0.7f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         root.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
@@ -164,7 +180,7 @@ internal static class FlyTemplates
         root.AddComponent<AudioSource>(a => { a.clip = FlySounds.LeafRustle; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         root.AddComponent<Touchable>();
         root.AddComponent<Animator>(a => a.runtimeAnimatorController = LeafMachine.Value);
-        root.AddComponent<LeafControl>(l => { l.lunchPoint = tip; l.fruitList = new[] { ThrownFruit }; l.audioSource = flick; });
+        root.AddComponent<LeafControl>(l => { l.lunchPoint = tip; l.fruitList = LeafFruits; l.audioSource = flick; });
         root.AddComponent<LeafTouchControl>();
         root.AddComponent<LeafDrift>();
     });
