@@ -114,3 +114,28 @@ public class BirdTests
         Assert.True(game.host.RunUntil(() => animator.currentStateName == "Idle", 2));
     }
 }
+
+public class QuietTests
+{
+    [Fact]
+    public void With_effect_sounds_off_every_piece_still_moves_but_nothing_is_heard()
+    {
+        using var game = FlyPlay.StartQuiet(effectsOff: true);
+        Assert.True(game.Settings.fxSoundIsOff);
+        var leafObject = EngineObject.Instantiate(FlyTemplates.Leaf, new Vector3(-2, 2, 0), Quaternion.identity);
+        leafObject.GetComponent<LeafDrift>()!.enabled = false;
+        leafObject.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
+        var fruit = FlyPlay.PlaceFruit(game, new Vector3(2, -1, 0));
+        fruit.speed = 0;
+        game.Run(0.5f);
+        var ufo = GameObject.FindGameObjectWithTag("Ufo")!;
+        foreach (var at in new Vector2[] { new(-2, 2), new(2, -1), ufo.transform.position, new(0, -2.5f) }) game.host.ClickWorld(at);
+        game.Step(30);
+        Assert.True(leafObject.GetComponent<AudioSource>()!.mute);
+        Assert.True(leafObject.GetComponent<LeafControl>()!.audioSource!.mute);
+        Assert.True(ufo.GetComponent<AudioSource>()!.mute);
+        Assert.Equal("Hit", leafObject.GetComponent<Animator>()!.currentStateName);
+        Assert.NotEmpty(FlyPlay.Eggs());
+        Assert.DoesNotContain(AudioMixer.main.ActiveVoices, v => v.source == game.Sound.efxSourceGrOne || v.source == game.Sound.efxSourceGrTwo);
+    }
+}

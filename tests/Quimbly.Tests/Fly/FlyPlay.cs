@@ -10,18 +10,22 @@ public static class FlyPlay
     public static FlyLvlManager Manager => FlyLvlManager.instance!;
     public static PlayerBirdControl Bird => GameObject.Find("PlayerBird")!.GetComponent<PlayerBirdControl>()!;
 
-    public static Game Start(float changeTime = 120, int seed = 7, int width = 1280, int height = 720)
+    public static Game Start(float changeTime = 120, int seed = 7, int width = 1280, int height = 720, bool effectsOff = false)
     {
-        var game = new Game(seed: seed, width: width, height: height, prefs: p => p.SetFloat("LvlChangeTime", changeTime));
+        var game = new Game(seed: seed, width: width, height: height, prefs: p =>
+        {
+            p.SetFloat("LvlChangeTime", changeTime);
+            if (effectsOff) p.SetInt("LvlFXSound", 0);
+        });
         SceneManager.LoadScene(LevelCatalog.Fly);
         game.Step(2);
         return game;
     }
 
     /// <summary>The level with no more fruits or leaves coming and none left in the sky; the bird at home.</summary>
-    public static Game StartQuiet(int seed = 7)
+    public static Game StartQuiet(int seed = 7, bool effectsOff = false)
     {
-        var game = Start(seed: seed);
+        var game = Start(seed: seed, effectsOff: effectsOff);
         game.Manager.CancelInvoke("ChangeLevel");
         game.Manager.CancelInvoke("SetRandomWeather");
         Manager.enabled = false;

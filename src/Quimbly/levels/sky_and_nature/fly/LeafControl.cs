@@ -1,4 +1,5 @@
 using Quimbly.Session;
+using Quimbly.Sound;
 
 namespace Quimbly.Levels.SkyAndNature.Fly;
 
@@ -19,6 +20,7 @@ public sealed class LeafControl : Behaviour, ICollisionEnter2D
 
     protected override void OnEnable()
     {
+        SoundManager.instance?.muteAudioSourceFXIfNeeded(audioSource);
         var manager = FlyLvlManager.instance;
         if (countedIn is not null || !manager.Exists()) return;
         manager.UpdateNoOfLeafsOnScene(1);
