@@ -139,3 +139,21 @@ public class QuietTests
         Assert.DoesNotContain(AudioMixer.main.ActiveVoices, v => v.source == game.Sound.efxSourceGrOne || v.source == game.Sound.efxSourceGrTwo);
     }
 }
+
+public class FirstFrameTests
+{
+    [Fact]
+    public void A_touch_in_the_very_first_frame_of_the_level_is_answered_without_a_fault()
+    {
+        using var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", 120));
+        var errors = new List<string>();
+        game.World.Log.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        SceneManager.LoadScene(Quimbly.Catalogue.LevelCatalog.Fly);
+        game.Step();
+        var bird = FlyPlay.Bird;
+        game.World.Input.PointerDown(1, game.host.WorldToScreen(bird.transform.position));
+        game.Step();
+        Assert.Empty(errors);
+        Assert.Equal("Press", bird.GetComponent<Animator>()!.currentStateName);
+    }
+}

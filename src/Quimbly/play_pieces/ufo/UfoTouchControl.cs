@@ -55,6 +55,7 @@ public sealed class UfoTouchControl : Behaviour
         }
         if (egg is not null)
         {
+            eggContainer ??= GameObject.Find(EGG_GROUP);
             var p = transform.position;
             var parent = eggContainer.Exists() ? eggContainer.transform : null;
             for (int i = 0; i < EggCount; i++)

@@ -30,6 +30,9 @@ public sealed class PlayerBirdControl : GeneralAnimationControl, ITouchTarget, I
     readonly PressHook press = new();
     Action? onPress;
 
+    /// <summary>Ready for a touch from the moment it is made, before its first frame.</summary>
+    protected override void Awake() => InitComponents();
+
     protected override void OnEnable()
     {
         press.On(this, onPress ??= PressAction);
