@@ -124,7 +124,6 @@ public class QuietTests
         Assert.True(game.Settings.fxSoundIsOff);
         var leafObject = EngineObject.Instantiate(FlyTemplates.Leaf, new Vector3(-2, 2, 0), Quaternion.identity);
         leafObject.GetComponent<LeafDrift>()!.enabled = false;
-        leafObject.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
         var fruit = FlyPlay.PlaceFruit(game, new Vector3(2, -1, 0));
         fruit.speed = 0;
         game.Run(0.5f);

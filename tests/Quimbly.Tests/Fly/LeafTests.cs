@@ -10,7 +10,6 @@ public class LeafTests
     {
         var leaf = EngineObject.Instantiate(FlyTemplates.Leaf, at, Quaternion.identity);
         leaf.GetComponent<LeafDrift>()!.enabled = false;
-        leaf.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
         game.Step();
         return leaf.GetComponent<LeafControl>()!;
     }

@@ -144,7 +144,6 @@ internal static class FlyTemplates
         var art = Child(root, Art, Vector3.zero);
         Picture(art, "Body", body, FruitOrder);
         Picture(art, "Top", top, FruitOrder + 1);
-        root.AddComponent<Rigidbody2D>(b => { b.bodyType = RigidbodyType2D.Kinematic; b.angularDrag = 1; });
         root.AddComponent<CircleCollider2D>(c => { c.radius = size * 0.4f; c.offset = new Vector2(0, -size * 0.06f); c.isTrigger = true; });
         root.AddComponent<Touchable>();
         root.AddComponent<Animator>(a => a.runtimeAnimatorController = FruitMachine.Value);
@@ -175,7 +174,6 @@ internal static class FlyTemplates
         Picture(art, "Picture", LeafPictures.Value[Random.Range(0, LeafColors.Length)], LeafOrder);
         var tip = Child(root, "lunchPoint", new Vector3(-0.55f, 0.3f, 0));
         var flick = tip.AddComponent<AudioSource>(a => { a.clip = FlySounds.LeafFlick; a.playOnAwake = false; a.volume = 0.7f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
-        root.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
         root.AddComponent<CapsuleCollider2D>(c => { c.direction = CapsuleDirection2D.Horizontal; c.size = new Vector2(FlyArt.LeafWidth * 0.9f, FlyArt.LeafHeight * 0.8f); c.isTrigger = true; });
         root.AddComponent<AudioSource>(a => { a.clip = FlySounds.LeafRustle; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         root.AddComponent<Touchable>();

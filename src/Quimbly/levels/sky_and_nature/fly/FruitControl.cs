@@ -5,8 +5,8 @@ using Quimbly.Sound;
 namespace Quimbly.Levels.SkyAndNature.Fly;
 
 /// <summary>
-/// A fruit drifting left across the sky in a colour of its own. A touch plays one of its little dances with its
-/// sound; a fruit a leaf tosses spins up with a whistle. It counts itself in with the level's manager while it is
+/// A fruit drifting left across the sky in a colour of its own, until it has drifted out of the view. A touch
+/// plays one of its little dances with its sound; a fruit a leaf tosses spins up with a whistle and falls. It counts itself in with the level's manager while it is
 /// enabled, and out again once, with the same manager, however it goes.
 /// </summary>
 public sealed class FruitControl : GeneralAnimationControl
@@ -67,10 +67,17 @@ public sealed class FruitControl : GeneralAnimationControl
         }
     }
 
+    /// <summary>How far beyond the left edge a drifting fruit goes before it leaves the sky.</summary>
+    public const float LeaveBeyond = 2.5f;
+
     protected override void Update()
     {
         var p = transform.position;
-        transform.position = new Vector3(p.x - speed * Time.deltaTime, p.y, p.z);
+        p.x -= speed * Time.deltaTime;
+        transform.position = p;
+        // A drifting fruit is a picture with a touch area and no body of its own, so it leaves by itself once out
+        // of the view; a tossed one has a body and falls to the destroyer below.
+        if (p.x < -(Camera.main?.halfWidth ?? 9) - LeaveBeyond && GetComponent<Rigidbody2D>() is null) Destroy(gameObject);
     }
 
     /// <summary>The spin and whistle of a fruit tossed by a leaf.</summary>
