@@ -213,3 +213,26 @@ public class UfoTests
         Assert.True(game.host.RunUntil(() => !egg.gameObject.Exists(), 4), "an egg rolling out never left");
     }
 }
+
+public class ShapeTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void On_every_window_shape_the_bird_waits_in_view_and_the_saucers_eggs_all_drop_into_the_view(int width, int height)
+    {
+        using var game = FlyPlay.Start(width: width, height: height);
+        game.Run(5);
+        float half = FlyPlay.HalfWidth;
+        Assert.Equal(5f * width / height, half, 2);
+        var bird = FlyPlay.Bird;
+        Assert.InRange(bird.mainPosition.x, -half + 1.5f, -half + 3.5f);
+        var ufo = GameObject.FindGameObjectWithTag(UfoTouchControl.UFO)!.GetComponent<UfoTouchControl>()!;
+        var p = ufo.transform.position;
+        Assert.InRange(p.x, -half + 5.5f, half - 1.6f);
+        Assert.InRange(p.y, 2.6f, 4.2f);
+        ufo.pressProceed();
+        foreach (var egg in FlyPlay.Eggs()) Assert.InRange(egg.transform.position.x, -half + 0.3f, half - 0.3f);
+    }
+}

@@ -169,3 +169,28 @@ public class BounceTests
         Assert.True(u.transform.position.x > -edge, "it drifts back into the view");
     }
 }
+
+public class FingerTests
+{
+    [Fact]
+    public void Two_fingers_on_two_umbrellas_at_once_bounce_both()
+    {
+        using var game = Start();
+        var all = Umbrellas();
+        var (a, b) = (all[0], all[1]);
+        foreach (var other in all.Skip(2)) other.gameObject.SetActive(false);
+        a.transform.position = new Vector3(-3, 0.5f, 0);
+        b.transform.position = new Vector3(3, 0.5f, 0);
+        game.Step();
+        float va = a.ObjectSpeedX, vb = b.ObjectSpeedX;
+        var at = (Vector2 p) => p + new Vector2(0, 0.4f);
+        int f1 = game.host.TouchWorld(at(a.transform.position)), f2 = game.host.TouchWorld(at(b.transform.position));
+        game.Step();
+        UntilStepped(game);
+        game.host.Release(f1, at(a.transform.position));
+        game.host.Release(f2, at(b.transform.position));
+        Assert.Equal(-va, a.ObjectSpeedX);
+        Assert.Equal(-vb, b.ObjectSpeedX);
+        Assert.True(a.touchDisabled && b.touchDisabled);
+    }
+}
