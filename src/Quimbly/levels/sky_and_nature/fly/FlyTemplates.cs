@@ -186,6 +186,8 @@ internal static class FlyTemplates
     /// <summary>The marker a touch leaves: a sunny ring that pops up and fades; its sound plays as it appears.</summary>
     public static readonly Prefab Marker = new("Target", root =>
     {
+        // On the touchable layer, so a level change shrinks it away with the rest.
+        root.layer = Touchable;
         var ring = Child(root, "Ring", Vector3.zero);
         ring.AddComponent<SpriteRenderer>(r => { r.sprite = FlyArt.Marker(); r.sortingOrder = MarkerOrder; r.color = Palette.Sunshine; });
         root.AddComponent<AudioSource>(a => { a.clip = FlySounds.MarkerPing; a.playOnAwake = false; });
