@@ -51,6 +51,7 @@ public sealed class FlyScene : LevelScene
         {
             m.spawnLayerMaskToAvoid = 1 << TouchableLayer;
             m.fruitPrefab = FlyTemplates.Fruit;
+            m.fruitSpawnDelay = 1;
             m.spawnCurve = Wave(9, (0, -1.5f), (2.2f, 1.8f), (4.5f, -0.2f), (6.5f, 2.2f), (8, -2.4f));
             m.leafPrefab = FlyTemplates.Leaf;
             m.leafSpawnCurve = Wave(14, (0, 0), (3, 1.6f), (6, -1.2f), (9, 0.8f), (12, -1.8f));

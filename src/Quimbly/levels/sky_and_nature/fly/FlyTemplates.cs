@@ -120,9 +120,9 @@ internal static class FlyTemplates
     static readonly Lazy<AnimatorController> MarkerMachine = new(() =>
     {
         var show = new AnimationClip("MarkerShow")
-            .Scale("Ring", (0, 0f), (0.18f, 1.25f), (0.35f, 1f), (2f, 0.8f))
+            .Scale("Ring", (0, 0f), (0.18f, 0.95f), (0.35f, 0.75f), (2f, 0.5f))
             .Rotation("Ring", (0, 0), (2f, 90))
-            .Tint("Ring", (0, Palette.Sunshine), (1.2f, Palette.Sunshine), (2f, Palette.Sunshine.WithAlpha(0)));
+            .Tint("Ring", (0, Palette.Sunshine), (0.6f, Palette.Sunshine), (1.6f, Palette.Sunshine.WithAlpha(0)), (2f, Palette.Sunshine.WithAlpha(0)));
         var m = new AnimatorController("Marker");
         m.AddState("Show", show);
         return m;
