@@ -172,6 +172,66 @@ internal static class FlyArt
         Pictures.PaintFace(c, SKRect.Create(w * 0.36f, cy - h * 0.3f, h * 0.6f, h * 0.6f), FaceMood.Smile);
     }, PixelsPerUnit);
 
+    // ---- the scrolling sky ----
+
+    const float TilePixelsPerUnit = Pictures.PixelsPerUnit;
+
+    /// <summary>A strip of clouds to tile across the sky, <paramref name="width"/> pixels wide; faces on the near ones.</summary>
+    static Sprite CloudStrip(string name, int width, int height, (float x, float y, int w, FaceMood face)[] clouds, Color? tint) =>
+        SpriteCache.Once(name, () =>
+        {
+            var pictures = clouds.Select(p => Pictures.Cloud(p.w, tint, p.face)).ToArray();
+            return new Sprite(name, width, height, c =>
+            {
+                for (int i = 0; i < clouds.Length; i++)
+                {
+                    c.Save();
+                    c.Translate(clouds[i].x, clouds[i].y);
+                    pictures[i].paint?.Invoke(c);
+                    c.Restore();
+                }
+            }, TilePixelsPerUnit);
+        });
+
+    /// <summary>Small pale clouds far away.</summary>
+    public static Sprite FarClouds() => CloudStrip("FlyFarClouds", 1600, 260,
+        new[] { (30f, 60f, 260, FaceMood.None), (420f, 10f, 200, FaceMood.None), (760f, 80f, 300, FaceMood.None), (1220f, 30f, 220, FaceMood.None) },
+        Color.Lerp(Palette.Snow, Palette.Sky, 0.1f));
+
+    /// <summary>Two friendly clouds, nearer, that drift past a little faster.</summary>
+    public static Sprite NearClouds() => CloudStrip("FlyNearClouds", 2000, 230,
+        new[] { (150f, 50f, 260, FaceMood.Sleepy), (1150f, 20f, 300, FaceMood.Smile) }, null);
+
+    /// <summary>
+    /// Rolling hills that join up with themselves at the sides, so they scroll for ever: <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels, the crest <paramref name="crest"/> pixels from the top swelling by
+    /// <paramref name="swell"/>, in <paramref name="waves"/> whole waves across.
+    /// </summary>
+    public static Sprite Hills(string name, int width, int height, float crest, float swell, int waves, Color color, float phase) =>
+        SpriteCache.Once(name, width, height, c =>
+        {
+            float Y(float x)
+            {
+                float u = x / width * MathF.Tau;
+                return crest + swell * (0.65f * MathF.Sin(u * waves + phase) + 0.35f * MathF.Sin(u * (waves * 2 + 1) + phase * 1.7f));
+            }
+            using var body = new SKPathBuilder();
+            body.MoveTo(0, height);
+            for (int x = 0; x <= width; x += 4) body.LineTo(x, Y(x));
+            body.LineTo(width, Y(width));
+            body.LineTo(width, height);
+            body.Close();
+            using var p = body.Detach();
+            using (var fill = Ink.Vertical(Ink.Light(color, 0.22f), Ink.Deep(color, 0.12f), crest - swell, height)) c.DrawPath(p, fill);
+            float rimWidth = MathF.Max(2, height * 0.022f);
+            using var rim = new SKPathBuilder();
+            rim.MoveTo(0, Y(0) + rimWidth);
+            for (int x = 0; x <= width; x += 4) rim.LineTo(x, Y(x) + rimWidth);
+            using var r = rim.Detach();
+            using var line = Ink.Stroke(Ink.Light(color, 0.45f), rimWidth);
+            c.DrawPath(r, line);
+        }, TilePixelsPerUnit);
+
     // ---- the touch marker ----
 
     /// <summary>A soft ring with a bright dot in the middle: here the bird flies.</summary>

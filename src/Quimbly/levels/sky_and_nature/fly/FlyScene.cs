@@ -30,13 +30,16 @@ public sealed class FlyScene : LevelScene
 
     public override SceneRecord Record => record;
 
-    protected override LevelLook Look => new(Color.Hex("#7FD3FF"), Color.Hex("#E9FAFF"), Color.Hex("#8DDB6F"), Color.Hex("#62C24C"),
+    static readonly Color FarHill = Color.Hex("#A6E58A"), NearHill = Color.Hex("#62C24C");
+
+    protected override LevelLook Look => new(Color.Hex("#7FD3FF"), Color.Hex("#E9FAFF"), Color.Hex("#8DDB6F"), NearHill,
         new Decoration[]
     {
         new("Sun", () => Pictures.Sun(240), new(-7.4f, 3.7f), 1.7f, -40),
-        new("FarCloud", () => Pictures.Cloud(300, null, FaceMood.Sleepy), new(-1.5f, 3.4f), 2.4f, -45),
-        new("SmallCloud", () => Pictures.Cloud(240), new(3.2f, 2.2f), 1.6f, -45),
     });
+
+    /// <summary>Tile widths of the scrolling layers, in world units, and how fast each goes by (to the left).</summary>
+    const float HillTile = 16, FarHillSpeed = 0.25f, NearHillSpeed = 0.6f;
 
     FlyLvlManager? manager;
 
@@ -77,6 +80,7 @@ public sealed class FlyScene : LevelScene
         base.BuildPlay(scene);
         var m = manager ?? throw new InvalidOperationException("The Fly manager is made before its play objects");
         float half = HalfWidth;
+        Sky(scene, half);
         var leafStart = scene.Create("LeafStartSpawnPosition");
         leafStart.transform.position = new Vector3(half, LeafRowY, 0);
         m.leafStartSpawnPosition = leafStart;
@@ -96,6 +100,39 @@ public sealed class FlyScene : LevelScene
         FlashTemplate.Dress(GameObject.Find(FlashBang.WHITE_CANVAS)!);
         scene.Create("DevReset").AddComponent<Reset>();
         manager = null;
+    }
+
+    /// <summary>
+    /// The sky going by: pale far clouds and two nearer friendly ones sliding left, and two ranges of hills that
+    /// scroll inside the "Midground", so they still slide down and up with it at a level change.
+    /// </summary>
+    static void Sky(Scene scene, float half)
+    {
+        BackgroundScroller.Row(scene, "FarClouds", FlyArt.FarClouds(), 16, 3.1f, -0.3f, -80, Color.white.WithAlpha(0.8f));
+        BackgroundScroller.Row(scene, "NearClouds", FlyArt.NearClouds(), 20, 2.0f, -0.55f, -60, Color.white);
+        var mid = GameObject.Find("Midground")!;
+        if (mid.GetComponent<SpriteRenderer>() is { } flat) flat.enabled = false;
+        HillRange(mid, "FarHills", FlyArt.Hills("FlyFarHills", 1600, 500, 130, 45, 2, FarHill, 0.6f), -1.6f, FarHillSpeed, -52, half);
+        HillRange(mid, "NearHills", FlyArt.Hills("FlyNearHills", 1600, 420, 110, 30, 3, NearHill, 2.1f), -5.3f + 2.1f - 0.8f, NearHillSpeed, -50, half);
+    }
+
+    /// <summary>One range of hills across the view, its picture repeating every <see cref="HillTile"/> units and sliding left.</summary>
+    static void HillRange(GameObject mid, string name, Sprite picture, float centreY, float speed, int order, float half)
+    {
+        var range = new GameObject(name);
+        range.transform.SetParent(mid.transform, false);
+        var s = mid.transform.lossyScale;
+        range.transform.localScale = new Vector3(1 / s.x, 1 / s.y, 1);
+        range.transform.position = new Vector3(0, centreY, mid.transform.position.z);
+        float width = 2 * half + 2;
+        var quad = range.AddComponent<QuadRenderer>(q =>
+        {
+            q.sprite = picture;
+            q.size = new Vector2(width, picture.size.y);
+            q.mainTextureScale = new Vector2(width / HillTile, 1);
+            q.sortingOrder = order;
+        });
+        range.AddComponent<ScrollingBackgroundViaMeshRend>(b => { b.bgRend = quad; b.bgSpeed = speed / HillTile; });
     }
 
     /// <summary>The crumbs and sparkles a fruit bursts into when the bird eats it.</summary>
