@@ -130,3 +130,24 @@ public class RowTests
         Assert.True(game.host.RunUntil(() => !fruit.gameObject.Exists(), 4), "the bird never ate the touched fruit");
     }
 }
+
+public class SkyTests
+{
+    [Fact]
+    public void The_sky_goes_by_clouds_and_hills_sliding_left_and_the_hills_ride_the_midground()
+    {
+        using var game = Start();
+        game.Run(2);
+        var mid = GameObject.Find("Midground")!;
+        var near = mid.transform.Find("NearHills")!.gameObject.GetComponent<QuadRenderer>()!;
+        var tile = GameObject.Find("NearClouds")!.transform.GetChild(0);
+        float offset = near.mainTextureOffset.x, x = tile.position.x;
+        game.Run(0.5f);
+        Assert.True(near.mainTextureOffset.x != offset, "the hills stand still");
+        Assert.True(tile.position.x < x || tile.position.x > x + 5, "the clouds do not slide left");
+        // A level change slides the hills down with the midground.
+        float y = near.transform.position.y;
+        mid.transform.localPosition += new Vector3(0, -3, 0);
+        Assert.Equal(y - 3, near.transform.position.y, 3);
+    }
+}
