@@ -49,6 +49,7 @@ public sealed class FlyLvlManager : LvlManager<FlyLvlManager>
         if (cam is not null) rightScreenPosition = cam.ViewportToWorldPoint(new Vector3(1, 0, transform.position.z - cam.transform.position.z));
     }
 
+    /// <summary>The sky has no show of its own: asked for one, it simply carries on.</summary>
     public override void TryRunSpecialEvent() { }
 
     public void UpdateNoOfFruitsOnScene(int number) => currentNoOfFruitsOnScreen = Math.Max(0, currentNoOfFruitsOnScreen + number);
