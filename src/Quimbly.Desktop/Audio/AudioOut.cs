@@ -4,8 +4,9 @@ using Quimbly.Engine;
 namespace Quimbly.Desktop.Audio;
 
 /// <summary>
-/// Streams the engine's mixer to the sound card in 10 ms buffers, keeping just enough queued to cover the next
-/// frame (two to five), so a sound starts within a few tens of milliseconds of being asked for.
+/// Streams the engine's mixer to the sound card in 10 ms buffers, keeping enough queued to cover the next two
+/// frames (three to eight buffers), so a slow frame on software GL does not starve the stream while a sound still
+/// starts within a few tens of milliseconds of being asked for.
 /// With no sound device it runs silent after one notice line; a fault in the mixer itself is reported as an
 /// error and the stream stops. Neither takes the app down.
 /// </summary>
@@ -13,12 +14,13 @@ sealed class AudioOut : IDisposable
 {
     const int BufferMilliseconds = 10;
     /// <summary>
-    /// OpenAL places a stereo stream's two channels as sources a little apart and lets each spill into the other
-    /// speaker, so a sound that is the same in both channels (all of ours are mono at heart) comes out about 1.27
-    /// times as loud as it went in. The stream goes in that much softer, so the mixer's headroom is the card's too.
+    /// Where OpenAL will not play the channels straight through (<see cref="DirectChannels"/>), it places them as
+    /// sources a little apart and lets each spill into the other speaker, so a sound that is the same in both
+    /// channels (all of ours are mono at heart) comes out about 1.27 times as loud as it went in. The stream then
+    /// goes in that much softer, so the mixer's headroom stays the card's too.
     /// </summary>
     const float SpeakerSpill = 1 / 1.27f;
-    const int MinQueued = 2, MaxQueued = 5;
+    const int MinQueued = 3, MaxQueued = 8;
 
     readonly Action<string> notice;
     readonly Action<Exception> mixerFault;
@@ -26,7 +28,8 @@ sealed class AudioOut : IDisposable
     IAudioRenderer? source;
     float[] mix = Array.Empty<float>();
     byte[] pcm = Array.Empty<byte>();
-    bool silent;
+    bool silent, directTried;
+    float softening = SpeakerSpill;
 
     public AudioOut(bool mute, Action<string> notice, Action<Exception> mixerFault)
     {
@@ -42,7 +45,10 @@ sealed class AudioOut : IDisposable
         try
         {
             if (!ReferenceEquals(renderer, source)) Open(renderer);
-            int wanted = Math.Clamp((int)MathF.Ceiling(frameSeconds * 1000 / BufferMilliseconds) + 1, MinQueued, MaxQueued);
+            // A stream that ran dry (a long frame) is stopped before it is fed again: restarted as it stands,
+            // OpenAL may replay a spent buffer over the new one, and the two together can clip.
+            if (output!.State == SoundState.Playing && output.PendingBufferCount == 0) output.Stop();
+            int wanted = Math.Clamp((int)MathF.Ceiling(2 * frameSeconds * 1000 / BufferMilliseconds) + 1, MinQueued, MaxQueued);
             while (output!.PendingBufferCount < wanted)
             {
                 try { renderer.Render(mix); }
@@ -54,7 +60,11 @@ sealed class AudioOut : IDisposable
                 }
                 Submit();
             }
-            if (output.State != SoundState.Playing) output.Play();
+            if (output.State != SoundState.Playing)
+            {
+                output.Play();
+                if (!directTried) TryDirect();
+            }
         }
         catch (Exception e)
         {
@@ -63,10 +73,20 @@ sealed class AudioOut : IDisposable
         }
     }
 
+    /// <summary>The source exists once the stream first plays; from then on the channels go straight through, or the stream goes in softer.</summary>
+    void TryDirect()
+    {
+        directTried = true;
+        softening = DirectChannels.TryEnable(output!) ? 1 : SpeakerSpill;
+        if (softening < 1) notice("sound: OpenAL mixes the two channels itself, so the stream goes in softer");
+    }
+
     void Open(IAudioRenderer renderer)
     {
         output?.Dispose();
         output = null;
+        directTried = false;
+        softening = SpeakerSpill;
         source = renderer;
         output = new DynamicSoundEffectInstance(renderer.SampleRate, AudioChannels.Stereo);
         int frames = renderer.SampleRate * BufferMilliseconds / 1000;
@@ -78,11 +98,12 @@ sealed class AudioOut : IDisposable
     {
         for (int i = 0; i < mix.Length; i++)
         {
-            short s = (short)(Math.Clamp(mix[i] * SpeakerSpill, -1f, 1f) * short.MaxValue);
+            short s = (short)(Math.Clamp(mix[i] * softening, -1f, 1f) * short.MaxValue);
             pcm[2 * i] = (byte)s;
             pcm[2 * i + 1] = (byte)(s >> 8);
         }
         output!.SubmitBuffer(pcm);
+
     }
 
     void Stop(string why)
