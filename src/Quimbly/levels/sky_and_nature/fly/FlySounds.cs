@@ -110,7 +110,7 @@ internal static class FlySounds
             .Hiss(0.16f, 0.05f, _ => 1600, 1.5f, t => 0.4f * Env.Perc(t, 0.001f, 0.012f))
             .Tone(0.18f, 0.25f, t => 330 * (1 + 0.25f * Env.Smooth(t / 0.12f)), t => 0.8f * Env.Perc(t, 0.01f, 0.08f));
         Bell(take, 0.2f, C6, 0.35f, 0.2f);
-        return take.Mellow(5000).Room(0.1f).Finish("BirdMunch", -7);
+        return take.Mellow(5000).Room(0.1f).Finish("BirdMunch", -10);
     }
 
     /// <summary>A soft high "ping".</summary>
