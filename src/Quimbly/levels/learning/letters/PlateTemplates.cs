@@ -52,12 +52,7 @@ public static class PlateTemplates
 
     public static readonly Prefab LetterObj = new("LetterObj", go => DressLetter(go));
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = Touchable };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name, Touchable);
 
     static void Plate(GameObject parent)
     {

@@ -206,13 +206,8 @@ internal static class FlyTemplates
         });
     }
 
-    static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    /// <summary>A part of a piece, on layer 0, so a level change shrinks the piece once and its parts with it.</summary>
+    static GameObject Child(GameObject parent, string name, Vector3 at) => parent.CreateChild(name, 0, at);
 
     static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, int order) =>
         Child(parent, name, Vector3.zero).AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = order; });
