@@ -98,13 +98,15 @@ public class RowTests
     }
 
     [Fact]
-    public void Each_fruit_takes_a_palette_colour_with_green_and_blue_exchanged_and_its_alpha_lowered()
+    public void Each_fruit_takes_a_bright_palette_colour_with_green_and_blue_exchanged_and_its_alpha_lowered()
     {
         using var game = StartQuiet();
         var palette = Palettes.Toys.Take(Palettes.Toys.Length - 1).Select(c => new Color(c.r, c.b, c.g, c.a - 0.2f)).ToList();
-        for (int i = 0; i < 12; i++)
+        Assert.Contains(palette, c => FruitControl.Brightness(c) < FruitControl.DarkestTint);
+        palette.RemoveAll(c => FruitControl.Brightness(c) < FruitControl.DarkestTint);
+        for (int i = 0; i < 40; i++)
         {
-            var fruit = PlaceFruit(game, new Vector3(-4 + i * 0.7f, 2, 0));
+            var fruit = PlaceFruit(game, new Vector3(-4 + i % 12 * 0.7f, 2 - i / 12 * 0.8f, 0));
             var body = fruit.transform.Find("Art/Body")!.gameObject.GetComponent<SpriteRenderer>()!;
             Assert.Same(body, fruit.GetComponentInChildren<SpriteRenderer>());
             Assert.Contains(palette, c => Near(c, body.color));

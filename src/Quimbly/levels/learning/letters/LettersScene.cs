@@ -82,10 +82,7 @@ public sealed class LettersScene : LevelScene
         var points = new GameObject?[SpawnHeights.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            var point = new GameObject("SpawnPoint" + i);
-            point.transform.SetParent(column.transform, false);
-            point.transform.localPosition = new Vector3(0, SpawnHeights[i], 0);
-            points[i] = point;
+            points[i] = column.CreateChild("SpawnPoint" + i, 0, new Vector3(0, SpawnHeights[i], 0));
         }
         return points;
     }
@@ -97,8 +94,7 @@ public sealed class LettersScene : LevelScene
         var anchors = new GameObject?[letters.Length];
         for (int i = 0; i < anchors.Length; i++)
         {
-            var anchor = new GameObject("Anchor" + LetterLvlManager.getLetter(i)) { layer = TouchableLayer };
-            anchor.transform.SetParent(row.transform, false);
+            var anchor = row.CreateChild("Anchor" + LetterLvlManager.getLetter(i), TouchableLayer);
             var picture = letters[i];
             anchor.AddComponent<SpriteRenderer>(r => { r.sprite = picture; r.color = Color.white.WithAlpha(GhostAlpha); r.sortingOrder = 25; });
             anchors[i] = anchor;

@@ -52,12 +52,7 @@ public static class PlateTemplates
 
     public static readonly Prefab LetterObj = new("LetterObj", go => DressLetter(go));
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = Touchable };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name, Touchable);
 
     static void Plate(GameObject parent)
     {
@@ -66,7 +61,7 @@ public static class PlateTemplates
         var tint = PlateTints[Random.Range(0, PlateTints.Length)];
         plate.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Panel(170, 110, Color.white, 30); r.color = tint; r.sortingOrder = 10; });
         plate.AddComponent<BoxCollider2D>(b => b.size = new Vector2(PlateWidth, PlateHeight));
-        plate.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.volume = 0.8f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        plate.AddComponent<AudioSource>(a => { a.clip = Sfx.Boing; a.playOnAwake = false; a.volume = 0.5f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         plate.AddComponent<Touchable>();
         plate.AddComponent<PlateTouchControl>();
         DressLetter(Child(plate, MyLetter.LETTER));

@@ -24,14 +24,14 @@ public static class DuckTemplate
 
     static void Duck(GameObject pond, string name, Vector3 at, float width, Color colour, float reach, float period, AudioClip[] clips)
     {
-        var spot = GemTemplates.Child(pond, name, pond.layer);
+        var spot = pond.CreateChild(name, pond.layer);
         spot.transform.localPosition = at;
-        var holder = GemTemplates.Child(spot, "Swim", pond.layer);
+        var holder = spot.CreateChild("Swim", pond.layer);
         holder.AddComponent<Animator>(a => a.runtimeAnimatorController = SwimMachine(reach, period));
-        var duck = GemTemplates.Child(holder, "Duck", pond.layer);
+        var duck = holder.CreateChild("Duck", pond.layer);
         duck.AddComponent<CircleCollider2D>(c => { c.radius = width * 0.42f; c.offset = new Vector2(0, width * 0.2f); });
         duck.AddComponent<Touchable>();
-        var body = GemTemplates.Child(duck, "Body", 0);
+        var body = duck.CreateChild("Body", 0);
         body.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Duck(width, false, colour); r.sortingOrder = 12; });
         duck.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         duck.AddComponent<Animator>(a => a.runtimeAnimatorController = ReactionMachine(width, colour));

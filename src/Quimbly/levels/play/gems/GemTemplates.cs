@@ -64,13 +64,11 @@ public static class GemTemplates
         var small = go.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.volume = 0.55f; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         go.AddComponent<Animator>(a => a.runtimeAnimatorController = LockMachine.Value);
 
-        var visual = Child(go, "Visual", 0);
-        Child(visual, "Padlock", 0).AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Padlock(LockWidth); r.sortingOrder = 20; });
-        var gem = Child(visual, "Gem", 0);
-        gem.transform.localPosition = new Vector3(0, -0.28f, 0);
+        var visual = go.CreateChild("Visual", 0);
+        visual.CreateChild("Padlock", 0).AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Padlock(LockWidth); r.sortingOrder = 20; });
+        var gem = visual.CreateChild("Gem", 0, new Vector3(0, -0.28f, 0));
         var gemPicture = gem.AddComponent<SpriteRenderer>(r => r.sortingOrder = 21);
-        var badge = Child(visual, "Badge", 0);
-        badge.transform.localPosition = new Vector3(0.6f, -0.7f, 0);
+        var badge = visual.CreateChild("Badge", 0, new Vector3(0.6f, -0.7f, 0));
         var badgePicture = badge.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.Badge(0.68f); r.sortingOrder = 22; });
         var counter = badge.AddComponent<TextLabel>(t => { t.fontSize = 0.46f; t.color = Color.Hex("#5A3DB0"); t.sortingOrder = 23; });
 
@@ -111,7 +109,7 @@ public static class GemTemplates
     public static readonly Prefab UnlockEfx = new("UnlockEfx", go =>
     {
         go.layer = Touchable;
-        var glow = Child(go, "Glow", 0);
+        var glow = go.CreateChild("Glow", 0);
         var glowPicture = glow.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Glow(256, Palette.Sunshine), 1.4f); r.sortingOrder = 70; r.blend = BlendMode.Additive; });
         var sparks = go.AddComponent<ParticleEmitter>(e =>
         {
@@ -128,11 +126,4 @@ public static class GemTemplates
         });
         go.AddComponent<UnlockFlash>(f => { f.glow = glowPicture; f.sparks = sparks; });
     });
-
-    internal static GameObject Child(GameObject parent, string name, int layer)
-    {
-        var go = new GameObject(name) { layer = layer };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
 }

@@ -25,18 +25,8 @@ public static class GemsArt
         ("RoseQuartz", Color.Hex("#FF5FC0"), GemCut.Triangle),
     };
 
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Once(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite("Gems." + key, width, height, paint, Pictures.PixelsPerUnit, pivot);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Once(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null) =>
+        SpriteCache.Once("Gems." + key, width, height, paint, Pictures.PixelsPerUnit, pivot);
 
     /// <summary>The picture of gem kind <paramref name="kind"/>, <paramref name="unitsTall"/> world units tall.</summary>
     public static Sprite Gem(int kind, float unitsTall) =>

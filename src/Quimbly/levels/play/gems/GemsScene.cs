@@ -80,7 +80,7 @@ public sealed class GemsScene : LevelScene
         BigFluffyTemplate.Build(scene, right: false, y: 3.3f, TouchableLayer);
         scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => { r.rippleEffect = RippleTemplate.Ripple; r.onlyOnEmptySpace = true; });
         var twinkle = scene.Create("GemTwinkle");
-        var glint = GemTemplates.Child(twinkle, "Glint", 0);
+        var glint = twinkle.CreateChild("Glint", 0);
         var glintPicture = glint.AddComponent<SpriteRenderer>(r => { r.sprite = Pictures.Sparkle(96, Color.white); r.sortingOrder = 30; r.blend = BlendMode.Additive; r.enabled = false; });
         twinkle.AddComponent<GemTwinkle>(t => t.glint = glintPicture);
         scene.Create("DevReset").AddComponent<Reset>();
@@ -113,11 +113,8 @@ public sealed class GemsScene : LevelScene
         column = scene.Create("LockSlots", layer: TouchableLayer);
         for (int i = 0; i < GemLvlManager.noOfgemInUse; i++)
         {
-            var slot = new GameObject("LockSlot" + i) { layer = TouchableLayer };
-            slot.transform.SetParent(column.transform, false);
-            slot.transform.localPosition = new Vector3(0, BoardY + LockSpacing * (1 - i), 0);
-            var pad = GemTemplates.Child(slot, "Pad", TouchableLayer);
-            pad.transform.localPosition = new Vector3(0, -0.15f, 0);
+            var slot = column.CreateChild("LockSlot" + i, TouchableLayer, new Vector3(0, BoardY + LockSpacing * (1 - i), 0));
+            var pad = slot.CreateChild("Pad", TouchableLayer, new Vector3(0, -0.15f, 0));
             pad.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.LockSlot(1.95f); r.sortingOrder = 2; });
             slots.Add(slot);
         }
@@ -135,8 +132,7 @@ public sealed class GemsScene : LevelScene
 
     static GameObject CloudLook(GameObject owner, string name, Sprite picture, AudioClip sound)
     {
-        var look = new GameObject(name);
-        look.transform.SetParent(owner.transform, false);
+        var look = owner.CreateChild(name, 0);
         look.AddComponent<SpriteRenderer>(r => r.sprite = picture);
         look.AddComponent<AudioSource>(a => { a.clip = sound; a.playOnAwake = false; });
         look.SetActive(false);

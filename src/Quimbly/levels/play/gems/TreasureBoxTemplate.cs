@@ -21,16 +21,13 @@ public static class TreasureBoxTemplate
         box.transform.position = at;
         box.AddComponent<BoxCollider2D>(b => { b.size = new Vector2(Width, 2.2f); b.offset = new Vector2(0, 0.3f); });
         box.AddComponent<Touchable>();
-        var light = GemTemplates.Child(box, "Light", 0);
-        light.transform.localPosition = new Vector3(0, 0.62f, 0);
+        var light = box.CreateChild("Light", 0, new Vector3(0, 0.62f, 0));
         light.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.ChestLight(3.4f); r.sortingOrder = 13; r.blend = BlendMode.Additive; });
         light.SetActive(false);
-        GemTemplates.Child(box, "Body", 0).AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.ChestBody(Width, FaceMood.Smile); r.sortingOrder = 15; });
-        var lid = GemTemplates.Child(box, "Lid", 0);
-        lid.transform.localPosition = new Vector3(0, LidY, 0);
+        box.CreateChild("Body", 0).AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.ChestBody(Width, FaceMood.Smile); r.sortingOrder = 15; });
+        var lid = box.CreateChild("Lid", 0, new Vector3(0, LidY, 0));
         lid.AddComponent<SpriteRenderer>(r => { r.sprite = GemsArt.ChestLid(Width + 0.16f, false); r.sortingOrder = 16; });
-        var mouth = GemTemplates.Child(box, "LockPosition", layer);
-        mouth.transform.localPosition = new Vector3(0, 0.85f, 0);
+        var mouth = box.CreateChild("LockPosition", layer, new Vector3(0, 0.85f, 0));
         box.AddComponent<AudioSource>(a => { a.clip = GemsSounds.Pour; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         box.AddComponent<Animator>(a => a.runtimeAnimatorController = Machine.Value);
         // Pressed, the chest throws a burst of coins from where it was touched.

@@ -17,14 +17,13 @@ public static class ChickenTemplate
     {
         var spot = scene.Create("ChickenSpot", layer: layer);
         spot.transform.position = feet;
-        var holder = Child(spot, "ChickenHolder", layer);
+        var holder = spot.CreateChild("ChickenHolder", layer);
         var idle = holder.AddComponent<Animator>(a => a.runtimeAnimatorController = IdleMachine.Value);
-        var chicken = Child(holder, "BigChicken", layer);
-        Child(chicken, "FeatherPoint", layer).transform.localPosition = new Vector3(0, Height * 0.45f, 0);
-        var body = Child(chicken, "Body", 0);
+        var chicken = holder.CreateChild("BigChicken", layer);
+        chicken.CreateChild("FeatherPoint", layer, new Vector3(0, Height * 0.45f, 0));
+        var body = chicken.CreateChild("Body", 0);
         body.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Chicken(Height, false); r.sortingOrder = 10; });
-        var wing = Child(body, "Wing", 0);
-        wing.transform.localPosition = new Vector3(-0.25f, Height * 0.5f, 0);
+        var wing = body.CreateChild("Wing", 0, new Vector3(-0.25f, Height * 0.5f, 0));
         wing.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Wing(Height * 0.3f); r.sortingOrder = 11; });
         var circle = chicken.AddComponent<CircleCollider2D>(c => { c.radius = Height * 0.36f; c.offset = new Vector2(0.1f, Height * 0.45f); });
         chicken.AddComponent<Touchable>();
@@ -39,13 +38,6 @@ public static class ChickenTemplate
             t.featherExplosionPrefab = PianoTemplates.FeatherExplosion;
             t.maxNoOfAnim = IdleMoves;
         });
-    }
-
-    static GameObject Child(GameObject parent, string name, int layer)
-    {
-        var go = new GameObject(name) { layer = layer };
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     static readonly Lazy<AnimatorController> IdleMachine = new(() =>

@@ -10,18 +10,8 @@ namespace Quimbly.Levels.Play.Piano;
 /// </summary>
 public static class PianoArt
 {
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Once(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null, float ppu = Pictures.PixelsPerUnit)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite("Piano." + key, width, height, paint, ppu, pivot);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Once(string key, int width, int height, Action<SKCanvas> paint, Vector2? pivot = null, float ppu = Pictures.PixelsPerUnit) =>
+        SpriteCache.Once("Piano." + key, width, height, paint, ppu, pivot);
 
     static readonly Vector2 Top = new(0.5f, 1);
 

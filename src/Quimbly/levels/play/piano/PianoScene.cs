@@ -102,9 +102,7 @@ public sealed class PianoScene : LevelScene
 
     static GameObject Key(GameObject piano, string name, Vector2 size, bool black, int order)
     {
-        var key = new GameObject(name) { layer = TouchableLayer };
-        key.transform.SetParent(piano.transform, false);
-        key.transform.localPosition = new Vector3(0, PianoLayout.KeyTop, 0);
+        var key = piano.CreateChild(name, TouchableLayer, new Vector3(0, PianoLayout.KeyTop, 0));
         key.AddComponent<SpriteRenderer>(r => { r.sprite = PianoArt.Key(size, black); r.sortingOrder = order; });
         return key;
     }
@@ -125,13 +123,9 @@ public sealed class PianoScene : LevelScene
         key.GetComponent<SpriteRenderer>()!.color = Gold;
         key.AddComponent<BoxCollider2D>();
         key.AddComponent<Touchable>();
-        var sign = new GameObject("MusicSign") { layer = TouchableLayer };
-        sign.transform.SetParent(key.transform, false);
-        sign.transform.localPosition = new Vector3(0, -PianoLayout.WhiteHeight * 0.55f, 0);
+        var sign = key.CreateChild("MusicSign", TouchableLayer, new Vector3(0, -PianoLayout.WhiteHeight * 0.55f, 0));
         var signPicture = sign.AddComponent<SpriteRenderer>(r => r.sortingOrder = 6);
-        var cross = new GameObject("Cross") { layer = TouchableLayer };
-        cross.transform.SetParent(key.transform, false);
-        cross.transform.localPosition = sign.transform.localPosition;
+        var cross = key.CreateChild("Cross", TouchableLayer, sign.transform.localPosition);
         var crossPicture = cross.AddComponent<SpriteRenderer>(r => r.sortingOrder = 8);
         cross.SetActive(false);
         key.AddComponent<PianoButtonSoundCtrl>(b => { b.pushedKeyColor = Color.Hex("#B9A7E8"); b.crossToggle = cross; b.clickClip = Sfx.Click; });

@@ -119,8 +119,7 @@ public sealed class FlyScene : LevelScene
     /// <summary>One range of hills across the view, its picture repeating every <see cref="HillTile"/> units and sliding left.</summary>
     static void HillRange(GameObject mid, string name, Sprite picture, float centreY, float speed, int order, float half)
     {
-        var range = new GameObject(name);
-        range.transform.SetParent(mid.transform, false);
+        var range = mid.CreateChild(name, 0);
         var s = mid.transform.lossyScale;
         range.transform.localScale = new Vector3(1 / s.x, 1 / s.y, 1);
         range.transform.position = new Vector3(0, centreY, mid.transform.position.z);

@@ -69,7 +69,7 @@ internal static class FlySounds
     static AudioClip Whistle() => new Take(0.7f, 409)
         .Tone(0, 0.6f, t => 600 + 1100 * Env.Smooth(t / 0.5f), t => Env.Adsr(t, 0.04f, 0.1f, 0.8f, 0.12f, 0.45f))
         .Tone(0, 0.6f, t => 2 * (600 + 1100 * Env.Smooth(t / 0.5f)), t => 0.1f * Env.Adsr(t, 0.04f, 0.1f, 0.8f, 0.12f, 0.45f))
-        .Mellow(5000).Room(0.15f).Finish("FruitWhistle", -10);
+        .Mellow(5000).Room(0.15f).Finish("FruitWhistle", -13);
 
     /// <summary>A leaf shaken: a soft rustle with a twinkle on top.</summary>
     static AudioClip Rustle()
@@ -110,7 +110,7 @@ internal static class FlySounds
             .Hiss(0.16f, 0.05f, _ => 1600, 1.5f, t => 0.4f * Env.Perc(t, 0.001f, 0.012f))
             .Tone(0.18f, 0.25f, t => 330 * (1 + 0.25f * Env.Smooth(t / 0.12f)), t => 0.8f * Env.Perc(t, 0.01f, 0.08f));
         Bell(take, 0.2f, C6, 0.35f, 0.2f);
-        return take.Mellow(5000).Room(0.1f).Finish("BirdMunch", -7);
+        return take.Mellow(5000).Room(0.1f).Finish("BirdMunch", -10);
     }
 
     /// <summary>A soft high "ping".</summary>
@@ -118,6 +118,6 @@ internal static class FlySounds
     {
         var take = new Take(0.8f, 425);
         Bell(take, 0, E6, 0.8f, 0.2f);
-        return take.Room(0.2f, 0.5f).Finish("MarkerPing", -13);
+        return take.Room(0.2f, 0.5f).Finish("MarkerPing", -19);
     }
 }

@@ -140,7 +140,9 @@ internal static class FlyTemplates
     {
         root.tag = DESTROY_ROOT;
         root.layer = Touchable;
-        var (body, top) = FruitLook(Random.Range(0, FlyArt.Shapes.Length), Random.Range(0, FruitMoods.Length), size);
+        var shape = FlyArt.Shapes[Random.Range(0, FlyArt.Shapes.Length)];
+        var body = FlyArt.FruitBody(shape, size);
+        var top = FlyArt.FruitTop(shape, size, FruitMoods[Random.Range(0, FruitMoods.Length)]);
         var art = Child(root, Art, Vector3.zero);
         Picture(art, "Body", body, FruitOrder);
         Picture(art, "Top", top, FruitOrder + 1);
@@ -148,19 +150,6 @@ internal static class FlyTemplates
         root.AddComponent<Touchable>();
         root.AddComponent<Animator>(a => a.runtimeAnimatorController = FruitMachine.Value);
         root.AddComponent<FruitControl>();
-    }
-
-    static readonly Dictionary<(int shape, int mood, float size), (Sprite body, Sprite top)> fruitLooks = new();
-
-    /// <summary>A fruit's two pictures, looked up once per shape, face and size.</summary>
-    static (Sprite body, Sprite top) FruitLook(int shape, int mood, float size)
-    {
-        lock (fruitLooks)
-        {
-            if (fruitLooks.TryGetValue((shape, mood, size), out var look)) return look;
-            var s = FlyArt.Shapes[shape];
-            return fruitLooks[(shape, mood, size)] = (FlyArt.FruitBody(s, size), FlyArt.FruitTop(s, size, FruitMoods[mood]));
-        }
     }
 
     static readonly Lazy<Sprite[]> LeafPictures = new(() => LeafColors.Select(FlyArt.Leaf).ToArray());
@@ -217,13 +206,8 @@ internal static class FlyTemplates
         });
     }
 
-    static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    /// <summary>A part of a piece, on layer 0, so a level change shrinks the piece once and its parts with it.</summary>
+    static GameObject Child(GameObject parent, string name, Vector3 at) => parent.CreateChild(name, 0, at);
 
     static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, int order) =>
         Child(parent, name, Vector3.zero).AddComponent<SpriteRenderer>(r => { r.sprite = sprite; r.sortingOrder = order; });

@@ -60,12 +60,26 @@ public sealed class FruitControl : GeneralAnimationControl
         }
         InitComponents();
         var picture = GetComponentInChildren<SpriteRenderer>();
-        if (picture is not null && GameManager.instance is { } game)
-        {
-            var c = game.GetRandomColorColor();
-            picture.color = new Color(c.r, c.b, c.g, c.a - colorAlphaCorrectionBy);
-        }
+        if (picture is not null && GameManager.instance is { } game) picture.color = Tint(game);
     }
+
+    /// <summary>A fruit darker than this (its brightness, 0 to 1) would look burnt, not ripe.</summary>
+    public const float DarkestTint = 0.3f;
+
+    /// <summary>
+    /// A palette colour with its green and blue exchanged and its alpha lowered. One that comes out nearly black
+    /// is drawn once more: the palette never gives the same colour twice in a row, so the second is another.
+    /// </summary>
+    Color Tint(GameManager game)
+    {
+        var c = Swapped(game.GetRandomColorColor());
+        if (Brightness(c) < DarkestTint) c = Swapped(game.GetRandomColorColor());
+        return c;
+    }
+
+    Color Swapped(Color c) => new(c.r, c.b, c.g, c.a - colorAlphaCorrectionBy);
+
+    public static float Brightness(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
 
     /// <summary>How far beyond the left edge a drifting fruit goes before it leaves the sky.</summary>
     public const float LeaveBeyond = 2.5f;

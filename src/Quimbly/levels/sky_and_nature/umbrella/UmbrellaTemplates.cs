@@ -37,8 +37,7 @@ internal static class UmbrellaTemplates
         var root = scene.Create(name, layer: Touchable);
         root.transform.position = at;
         root.transform.localScale = new Vector3(scale, scale, 1);
-        var art = new GameObject("Art");
-        art.transform.SetParent(root.transform, false);
+        var art = root.CreateChild("Art", 0);
         art.AddComponent<SpriteRenderer>(r => { r.sprite = UmbrellaArt.Umbrella(color); r.sortingOrder = UmbrellaOrder; });
         root.AddComponent<Rigidbody2D>(b => { b.mass = 2; b.gravityScale = 0; b.freezeRotation = true; });
         root.AddComponent<CapsuleCollider2D>(c =>
