@@ -1,4 +1,6 @@
 using GameWorld = Quimbly.Engine.GameWorld;
+using FramePacer = Quimbly.Engine.FramePacer;
+using SceneManager = Quimbly.Engine.SceneManager;
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,6 +16,9 @@ namespace Quimbly.Desktop;
 /// <summary>
 /// The window: each MonoGame frame feeds the engine its input, steps it once with the real frame time, streams
 /// its sound and draws its draw list. A missing asset file ends the run with one clear message (see Program).
+/// Frames start on the display's beat (see <see cref="FramePacer"/>): one a refresh, every other refresh while the
+/// scene is calm, counted from frame start to frame start so the time spent presenting is inside it. A frame that
+/// would look exactly like the one on screen is not drawn at all.
 /// </summary>
 sealed class QuimblyGame : Game
 {
@@ -30,8 +35,11 @@ sealed class QuimblyGame : Game
     SdlInput? input;
     DesktopDevice? device;
     IScriptedRun? smoke;
-    bool resizing, firstFrameShown;
-    double frameStartMilliseconds;
+    readonly FramePacer pacer = new();
+    bool resizing, firstFrameShown, mustDraw = true;
+    double frameStartMilliseconds, nextDueSeconds, nextStatsSeconds = 1;
+    long frames, drawnFrames;
+    int exposuresSeen;
 
     public int ExitCode { get; private set; }
 
@@ -65,6 +73,7 @@ sealed class QuimblyGame : Game
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null || options.Soak is not null);
         engine.Device = device;
         SyncScreenSize();
+        pacer.refreshRate = RefreshRate();
         if (options.SmokeDir is { } folder) smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
         else if (options.Soak is { } soak) smoke = new SoakRun(engine, device, soak.minutes, soak.folder, options.Seed ?? 1);
         if (smoke is not null) smoke.Start();
@@ -93,11 +102,41 @@ sealed class QuimblyGame : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != engine.screenWidth || pp.BackBufferHeight != engine.screenHeight)
+        {
             engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight, FactsReader.DisplayDpi(Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle))));
+            mustDraw = true;
+        }
+    }
+
+    /// <summary>The refresh rate of the window's display, 60 where it is not known.</summary>
+    double RefreshRate()
+    {
+        int display = Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle));
+        return Sdl.GetCurrentDisplayMode(display, out var mode) == 0 && mode.refreshRate is > 0 and < 1000 ? mode.refreshRate : 60;
+    }
+
+    /// <summary>
+    /// Waits for this frame's turn. While calm the wait is long, so it looks at the window's events as it waits and
+    /// a press ends it at once.
+    /// </summary>
+    void WaitForTurn()
+    {
+        int pressesBefore = input!.PressesSeen;
+        while (true)
+        {
+            double left = nextDueSeconds - frameClock.Elapsed.TotalSeconds;
+            if (left <= 0.0005) return;
+            if (!pacer.calm) { Thread.Sleep(TimeSpan.FromSeconds(left)); return; }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.004)));
+            Sdl.PumpEvents();
+            if (input.PressesSeen != pressesBefore) { pacer.Wake(frameClock.Elapsed.TotalSeconds); return; }
+        }
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (frames > 0) WaitForTurn();
+        frames++;
         frameStartMilliseconds = frameClock.Elapsed.TotalMilliseconds;
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         SyncScreenSize();
@@ -109,12 +148,34 @@ sealed class QuimblyGame : Game
         smoke?.AfterStep();
         audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
+
+        double now = frameStartMilliseconds / 1000;
+        var summary = engine.RenderQueue.Summary;
+        double interval = pacer.Frame(now, FramePacer.PressedIn(engine.Input), summary.fastestMotionPixels);
+        nextDueSeconds = Math.Max(nextDueSeconds + interval, now);
+        if (input.ExposuresSeen != exposuresSeen) { exposuresSeen = input.ExposuresSeen; mustDraw = true; }
+        if (summary.sameAsLast && !mustDraw && smoke?.WantsFrame != true) SuppressDraw();
+        if (options.Stats && now >= nextStatsSeconds) PrintStats(now);
+        if (options.QuitAfter is { } quit && now >= quit) Exit();
+    }
+
+    void PrintStats(double now)
+    {
+        nextStatsSeconds += 1;
+        var process = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} pages={renderer.Pictures.Atlas.PageCount} heap={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} scene={SceneManager.GetActiveScene().name}"));
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        try { renderer!.Draw(engine.RenderQueue); }
-        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        try
+        {
+            renderer!.Draw(engine.RenderQueue);
+            // A frame drawn with pictures still being painted is drawn again until it is whole.
+            mustDraw = !renderer.Complete;
+        }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); mustDraw = true; }
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
         double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
@@ -123,22 +184,19 @@ sealed class QuimblyGame : Game
             smoke.AfterDraw(GraphicsDevice, workMilliseconds);
             if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
         }
-        if (!firstFrameShown)
-        {
-            firstFrameShown = true;
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            if (options.TimeFirstFrame) { Console.WriteLine($"first frame: {sinceStart.TotalMilliseconds:0} ms after start"); Exit(); }
-        }
         base.Draw(gameTime);
-        Pace(smoke is not null ? 60 : 125);
     }
 
-    /// <summary>Without vertical sync (a virtual display) frames are held to a rate, so the loop does not spin.</summary>
-    void Pace(int maxFramesPerSecond)
+    /// <summary>After the frame is presented.</summary>
+    protected override void EndDraw()
     {
-        double minimum = 1000.0 / maxFramesPerSecond;
-        double spent = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
-        if (spent < minimum - 1) Thread.Sleep((int)(minimum - spent));
+        base.EndDraw();
+        drawnFrames++;
+        if (firstFrameShown) return;
+        firstFrameShown = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first frame: {sinceStart.TotalMilliseconds:0} ms after start");
+        if (options.TimeFirstFrame) Exit();
     }
 
     protected override void UnloadContent()

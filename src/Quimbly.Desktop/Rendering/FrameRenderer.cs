@@ -22,6 +22,12 @@ sealed class FrameRenderer : IDisposable
 
     public PictureStore Pictures => pictures;
     public int DrawCalls => batch.DrawCalls;
+    /// <summary>Items in the last frame's list.</summary>
+    public int ItemCount { get; private set; }
+    /// <summary>Pixels the last frame's sprites covered on screen, counted once per layer (screens' worth).</summary>
+    public float Overdraw { get; private set; }
+    /// <summary>False when the last frame left something out because its picture was still being painted.</summary>
+    public bool Complete { get; private set; } = true;
 
     public FrameRenderer(GraphicsDevice device, Log log, byte[] fontFile)
     {
@@ -61,6 +67,8 @@ sealed class FrameRenderer : IDisposable
         var screen = ScreenToPixels(height);
 
         batch.Begin(width, height);
+        ItemCount = items.Length;
+        fill = 0;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -76,6 +84,19 @@ sealed class FrameRenderer : IDisposable
             }
         }
         batch.End();
+        Complete = pictures.Outstanding == 0;
+        Overdraw = fill / (width * (float)height);
+    }
+
+    float fill;
+
+    float OnScreenArea(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        float minX = MathF.Max(0, MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)));
+        float maxX = MathF.Min(device.Viewport.Width, MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)));
+        float minY = MathF.Max(0, MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)));
+        float maxY = MathF.Min(device.Viewport.Height, MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
+        return maxX > minX && maxY > minY ? (maxX - minX) * (maxY - minY) : 0;
     }
 
     static Rectangle ClipToPixels(Quimbly.Engine.Rect clip, int height)
@@ -106,9 +127,12 @@ sealed class FrameRenderer : IDisposable
         float v0 = entry.v0 + uv.yMin * dv, v1 = entry.v0 + uv.yMax * dv;
 
         batch.SetTexture(entry.texture);
-        batch.Quad(
-            Vector2.Transform(new Vector2(x0, y0), toPixels), Vector2.Transform(new Vector2(x1, y0), toPixels),
-            Vector2.Transform(new Vector2(x1, y1), toPixels), Vector2.Transform(new Vector2(x0, y1), toPixels),
+        var p0 = Vector2.Transform(new Vector2(x0, y0), toPixels);
+        var p1 = Vector2.Transform(new Vector2(x1, y0), toPixels);
+        var p2 = Vector2.Transform(new Vector2(x1, y1), toPixels);
+        var p3 = Vector2.Transform(new Vector2(x0, y1), toPixels);
+        fill += OnScreenArea(p0, p1, p2, p3);
+        batch.Quad(p0, p1, p2, p3,
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1),
             Premultiplied(item.color, item.blend));
     }

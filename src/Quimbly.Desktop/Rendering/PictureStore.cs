@@ -27,6 +27,8 @@ sealed class PictureStore : IDisposable
 
     public SpriteAtlas Atlas => atlas;
     public int Painted { get; private set; }
+    /// <summary>Pictures asked for and not painted yet.</summary>
+    public int Outstanding => painter.Outstanding;
 
     public PictureStore(GraphicsDevice device, Log log)
     {
