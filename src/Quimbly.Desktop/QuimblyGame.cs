@@ -164,7 +164,7 @@ sealed class QuimblyGame : Game
         nextStatsSeconds += 1;
         var process = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} pages={renderer.Pictures.Atlas.PageCount} heap={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} scene={SceneManager.GetActiveScene().name}"));
+            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} pages={renderer.Pictures.Atlas.PageCount} heap={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} scene={SceneManager.GetActiveScene().name}"));
     }
 
     protected override void Draw(GameTime gameTime)

@@ -58,18 +58,36 @@ sealed class FrameRenderer : IDisposable
     public void Draw(RenderQueue queue)
     {
         int width = device.Viewport.Width, height = device.Viewport.Height;
-        var clear = queue.clearColor;
-        device.Clear(new XnaColor(Math.Clamp(clear.r, 0, 1), Math.Clamp(clear.g, 0, 1), Math.Clamp(clear.b, 0, 1), 1f));
-
         var items = queue.Items;
         pictures.Prepare(items);
         var world = WorldToPixels(queue.cameraPosition, queue.cameraHalfHeight, width, height);
         var screen = ScreenToPixels(height);
-
-        batch.Begin(width, height);
         ItemCount = items.Length;
         fill = 0;
-        for (int i = 0; i < items.Length; i++)
+
+        int from = 0;
+        bool backdropShown = UseBackdrop(queue, items, world, screen, width, height);
+        if (backdropShown) from = backdropItems;
+        batch.Begin(width, height);
+        int start = TopmostCover(items, from, items.Length, world, screen, width, height);
+        if (start < 0)
+        {
+            if (backdropShown) DrawBackdrop(width, height);
+            else Clear(queue.clearColor);
+            start = from;
+        }
+        DrawItems(items, start, items.Length, world, screen, height);
+        batch.End();
+        Complete = pictures.Outstanding == 0;
+        Overdraw = fill / (width * (float)height);
+    }
+
+    void Clear(Quimbly.Engine.Color clear) =>
+        device.Clear(new XnaColor(Math.Clamp(clear.r, 0, 1), Math.Clamp(clear.g, 0, 1), Math.Clamp(clear.b, 0, 1), 1f));
+
+    void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Matrix3x2 world, Matrix3x2 screen, int height)
+    {
+        for (int i = from; i < to; i++)
         {
             ref readonly var item = ref items[i];
             var view = item.screenSpace ? screen : world;
@@ -77,15 +95,120 @@ sealed class FrameRenderer : IDisposable
             switch (item.kind)
             {
                 case DrawKind.Sprite: DrawSprite(in item, item.transform * view); break;
-                case DrawKind.Mesh: DrawMesh(in item, item.transform * view); break;
+                case DrawKind.Mesh: batch.SetOpaque(false); DrawMesh(in item, item.transform * view); break;
                 case DrawKind.Text:
+                    batch.SetOpaque(false);
                     if (item.payload is TextItem t) text.Draw(t, item.transform * view, item.color);
                     break;
             }
         }
+    }
+
+    // ---- the still backdrop ----
+
+    /// <summary>Least share of the screen the still items must cover before composing them once pays.</summary>
+    const float BackdropWorthScreens = 0.5f;
+    /// <summary>Least time between two compositions, so a backdrop that keeps changing is not composed over and over.</summary>
+    static readonly TimeSpan ComposeEvery = TimeSpan.FromSeconds(0.5);
+
+    RenderTarget2D? backdrop;
+    int backdropItems;
+    ulong backdropKey;
+    long lastComposed;
+
+    /// <summary>Backdrop compositions so far (a new scene's, a resized window's).</summary>
+    public int Compositions { get; private set; }
+    /// <summary>Items the backdrop now holds (0 when none is used).</summary>
+    public int BackdropItems => backdropItems;
+
+    /// <summary>
+    /// The items at the bottom of the list that have stayed the same a while (sky, far hills, fixed scenery) are
+    /// composed once into a picture the size of the window and then drawn as one opaque copy; the picture is made
+    /// again only when they change (another scene, theme or window size).
+    /// </summary>
+    bool UseBackdrop(RenderQueue queue, ReadOnlySpan<DrawItem> items, Matrix3x2 world, Matrix3x2 screen, int width, int height)
+    {
+        var summary = queue.Summary;
+        if (backdrop is not null && (backdrop.Width != width || backdrop.Height != height))
+        {
+            backdrop.Dispose(); backdrop = null; backdropItems = 0;
+        }
+        bool holds = backdropItems > 0 && backdropItems <= items.Length && summary.PrefixFingerprint(backdropItems) == backdropKey;
+        if (!holds) backdropItems = 0;
+        int still = summary.stillItems;
+        bool mayCompose = still > backdropItems && System.Diagnostics.Stopwatch.GetElapsedTime(lastComposed) >= ComposeEvery;
+        if (mayCompose && Ready(items, still) && CoveredScreens(items, still, world, screen, width, height) >= BackdropWorthScreens)
+            Compose(queue, items, still, world, screen, width, height);
+        return backdropItems > 0;
+    }
+
+    bool Ready(ReadOnlySpan<DrawItem> items, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if ((items[i].sprite ?? (items[i].kind == DrawKind.Mesh ? Sprite.White : null)) is { } s && pictures.Find(s) is null) return false;
+        return true;
+    }
+
+    float CoveredScreens(ReadOnlySpan<DrawItem> items, int count, Matrix3x2 world, Matrix3x2 screen, int width, int height)
+    {
+        float area = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind != DrawKind.Sprite || item.sprite is null || pictures.Find(item.sprite) is not { } entry) continue;
+            Corners(in item, entry, item.transform * (item.screenSpace ? screen : world), out var p0, out var p1, out var p2, out var p3);
+            area += OnScreenArea(p0, p1, p2, p3);
+        }
+        return area / (width * (float)height);
+    }
+
+    void Compose(RenderQueue queue, ReadOnlySpan<DrawItem> items, int count, Matrix3x2 world, Matrix3x2 screen, int width, int height)
+    {
+        backdrop ??= new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        float shown = fill;
+        device.SetRenderTarget(backdrop);
+        batch.Begin(width, height);
+        int start = TopmostCover(items, 0, count, world, screen, width, height);
+        if (start < 0) { Clear(queue.clearColor); start = 0; }
+        DrawItems(items, start, count, world, screen, height);
         batch.End();
-        Complete = pictures.Outstanding == 0;
-        Overdraw = fill / (width * (float)height);
+        device.SetRenderTarget(null);
+        fill = shown;
+        backdropItems = count;
+        backdropKey = queue.Summary.PrefixFingerprint(count);
+        lastComposed = System.Diagnostics.Stopwatch.GetTimestamp();
+        Compositions++;
+    }
+
+    void DrawBackdrop(int width, int height)
+    {
+        batch.SetClip(null);
+        batch.SetOpaque(true);
+        batch.SetExact(true);
+        batch.SetTexture(backdrop!);
+        batch.Quad(new Vector2(0, 0), new Vector2(width, 0), new Vector2(width, height), new Vector2(0, height),
+            new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), XnaColor.White);
+        fill += width * (float)height;
+        batch.SetExact(false);
+    }
+
+    /// <summary>
+    /// The last item in [from, to) that hides the whole window (an opaque picture at full strength, square to the
+    /// screen, over all of it): what lies below it need not be drawn. −1 when none does.
+    /// </summary>
+    int TopmostCover(ReadOnlySpan<DrawItem> items, int from, int to, Matrix3x2 world, Matrix3x2 screen, int width, int height)
+    {
+        for (int i = to - 1; i >= from; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind != DrawKind.Sprite || item.sprite is null || item.clip.width > 0 || item.blend != BlendMode.Alpha || item.color.a < 1) continue;
+            if (item.sprite.hostData is not AtlasEntry { opaque: true } entry) continue;
+            var m = item.transform * (item.screenSpace ? screen : world);
+            if (m.M12 != 0 || m.M21 != 0) continue;
+            Corners(in item, entry, m, out var p0, out _, out var p2, out _);
+            if (MathF.Min(p0.X, p2.X) <= 0 && MathF.Max(p0.X, p2.X) >= width && MathF.Min(p0.Y, p2.Y) <= 0 && MathF.Max(p0.Y, p2.Y) >= height) return i;
+        }
+        return -1;
     }
 
     float fill;
@@ -106,13 +229,10 @@ sealed class FrameRenderer : IDisposable
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    void DrawSprite(in DrawItem item, Matrix3x2 toPixels)
+    /// <summary>A sprite item's corners in back-buffer pixels, in order around it.</summary>
+    static void Corners(in DrawItem item, AtlasEntry entry, Matrix3x2 toPixels, out Vector2 p0, out Vector2 p1, out Vector2 p2, out Vector2 p3)
     {
-        var sprite = item.sprite;
-        if (sprite is null || item.color.a <= 0) return;
-        var entry = pictures.Find(sprite);
-        if (entry is null) return;
-
+        var sprite = item.sprite!;
         var size = sprite.size;
         var uv = item.uv;
         float left = -sprite.pivot.x * size.x, top = (1 - sprite.pivot.y) * size.y;
@@ -121,17 +241,32 @@ sealed class FrameRenderer : IDisposable
         // Flipping mirrors the picture about its pivot.
         if (item.flipX) { x0 = -x0; x1 = -x1; }
         if (item.flipY) { y0 = -y0; y1 = -y1; }
+        p0 = Vector2.Transform(new Vector2(x0, y0), toPixels); p1 = Vector2.Transform(new Vector2(x1, y0), toPixels);
+        p2 = Vector2.Transform(new Vector2(x1, y1), toPixels); p3 = Vector2.Transform(new Vector2(x0, y1), toPixels);
+    }
 
+    /// <summary>Pictures this big or bigger (a share of the window) are drawn without blending when they cover outright.</summary>
+    const float OpaqueWorthScreens = 1 / 16f;
+
+    void DrawSprite(in DrawItem item, Matrix3x2 toPixels)
+    {
+        var sprite = item.sprite;
+        if (sprite is null || item.color.a <= 0) return;
+        var entry = pictures.Find(sprite);
+        if (entry is null) return;
+        Corners(in item, entry, toPixels, out var p0, out var p1, out var p2, out var p3);
+        float area = OnScreenArea(p0, p1, p2, p3);
+        if (area <= 0) return;   // off screen
+        fill += area;
+
+        var uv = item.uv;
         float du = entry.u1 - entry.u0, dv = entry.v1 - entry.v0;
         float u0 = entry.u0 + uv.xMin * du, u1 = entry.u0 + uv.xMax * du;
         float v0 = entry.v0 + uv.yMin * dv, v1 = entry.v0 + uv.yMax * dv;
 
+        var viewport = device.Viewport;
+        batch.SetOpaque(entry.opaque && item.color.a >= 1 && item.blend == BlendMode.Alpha && area >= OpaqueWorthScreens * viewport.Width * viewport.Height);
         batch.SetTexture(entry.texture);
-        var p0 = Vector2.Transform(new Vector2(x0, y0), toPixels);
-        var p1 = Vector2.Transform(new Vector2(x1, y0), toPixels);
-        var p2 = Vector2.Transform(new Vector2(x1, y1), toPixels);
-        var p3 = Vector2.Transform(new Vector2(x0, y1), toPixels);
-        fill += OnScreenArea(p0, p1, p2, p3);
         batch.Quad(p0, p1, p2, p3,
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1),
             Premultiplied(item.color, item.blend));
@@ -180,6 +315,7 @@ sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        backdrop?.Dispose();
         text.Dispose();
         pictures.Dispose();
         batch.Dispose();

@@ -11,21 +11,25 @@ sealed class AtlasEntry
     public readonly int x, y, width, height;
     public readonly float scale;
     public readonly float u0, v0, u1, v1;
+    /// <summary>Every pixel of the picture fully covers.</summary>
+    public readonly bool opaque;
 
-    public AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale)
+    public AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, bool opaque = false)
     {
         this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        this.opaque = opaque;
         u0 = x / (float)texture.Width; v0 = y / (float)texture.Height;
         u1 = (x + width) / (float)texture.Width; v1 = (y + height) / (float)texture.Height;
     }
 
     /// <summary>The part of this picture a region of its sprite names (pixels from the top-left of the sprite).</summary>
     public AtlasEntry Region(Quimbly.Engine.Rect r) =>
-        new(texture, x, y, width, height, scale, r);
+        new(texture, x, y, width, height, scale, opaque, r);
 
-    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, Quimbly.Engine.Rect r)
+    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, bool opaque, Quimbly.Engine.Rect r)
     {
         this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        this.opaque = opaque;
         float tw = texture.Width, th = texture.Height;
         u0 = (x + r.x * scale) / tw; u1 = (x + (r.x + r.width) * scale) / tw;
         v0 = (y + r.y * scale) / th; v1 = (y + (r.y + r.height) * scale) / th;
@@ -81,7 +85,7 @@ sealed class SpriteAtlas : IDisposable
         }
         page.texture.SetData(0, new Rectangle(px, py, w, h), picture.pixels!, 0, w * h * 4);
         page.owners.Add(new WeakReference<Sprite>(picture.sprite));
-        return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scale);
+        return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scale, picture.opaque);
     }
 
     Page NewPage(int w, int h, bool dedicated)

@@ -14,6 +14,8 @@ sealed class PaintedPicture
     /// <summary>Painted size without the border (smaller than the sprite's when it had to be scaled to fit).</summary>
     public int width, height;
     public float scale = 1;
+    /// <summary>Every pixel fully covers: drawn at full strength it hides what is behind it.</summary>
+    public bool opaque;
     public Exception? error;
 
     public int PaddedWidth => width + 2;
@@ -104,6 +106,7 @@ sealed class SpritePainter : IDisposable
                 canvas.Flush();
             }
             CopyEdgesOut(pixels, pw, ph);
+            picture.opaque = AllOpaque(pixels, pw * ph * 4);
             picture.pixels = pixels;
         }
         catch (Exception e)
@@ -112,6 +115,12 @@ sealed class SpritePainter : IDisposable
             picture.error = e;
         }
         return picture;
+    }
+
+    static bool AllOpaque(byte[] px, int length)
+    {
+        for (int i = 3; i < length; i += 4) if (px[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Fills the border with the picture's edge pixels, so filtering at an edge never reads a neighbour.</summary>

@@ -15,6 +15,8 @@ public sealed class FrameSummary
     struct Mark { public DrawKind kind; public object? what; public float x, y; public int vertexCount; }
 
     Mark[] previous = new Mark[256], current = new Mark[256];
+    ulong[] itemHashes = new ulong[256], previousItemHashes = new ulong[256], prefixHashes = new ulong[257];
+    int[] stableFrames = new int[256];
     float[] previousVertices = new float[1024], currentVertices = new float[1024];
     int previousCount, currentVertexCount;
     int[] previousVertexStart = new int[256], currentVertexStart = new int[256];
@@ -31,14 +33,35 @@ public sealed class FrameSummary
     /// </summary>
     public float fastestMotionPixels { get; private set; }
 
+    /// <summary>Frames an item must have stayed the same to count as still.</summary>
+    public int stillAfterFrames = 30;
+
+    /// <summary>
+    /// How many items from the bottom of the list have looked the same for <see cref="stillAfterFrames"/> frames
+    /// or more: the still backdrop a host may compose once and reuse.
+    /// </summary>
+    public int stillItems { get; private set; }
+
+    /// <summary>A fingerprint of the first <paramref name="count"/> items (with the view and clear colour): equal means they draw alike.</summary>
+    public ulong PrefixFingerprint(int count) => prefixHashes[Math.Clamp(count, 0, itemCount)];
+
+    int itemCount;
+
     internal void Summarise(RenderQueue queue)
     {
         (previous, current) = (current, previous);
         (previousVertices, currentVertices) = (currentVertices, previousVertices);
         (previousVertexStart, currentVertexStart) = (currentVertexStart, previousVertexStart);
+        (previousItemHashes, itemHashes) = (itemHashes, previousItemHashes);
         var items = queue.Items;
         int n = items.Length;
         if (current.Length < n) { current = new Mark[Math.Max(n, current.Length * 2)]; currentVertexStart = new int[current.Length]; }
+        if (itemHashes.Length < n)
+        {
+            int size = Math.Max(n, itemHashes.Length * 2);
+            Array.Resize(ref itemHashes, size); Array.Resize(ref previousItemHashes, size); Array.Resize(ref stableFrames, size);
+            Array.Resize(ref prefixHashes, size + 1);
+        }
         currentVertexCount = 0;
 
         float ppu = queue.screenHeight / (2 * MathF.Max(1e-6f, queue.cameraHalfHeight));
@@ -48,10 +71,18 @@ public sealed class FrameSummary
         h = Mix(h, Bits(queue.cameraPosition.x, queue.cameraPosition.y));
         h = Mix(h, Bits(queue.cameraHalfHeight, 0) ^ ((ulong)(uint)queue.screenWidth << 32 | (uint)queue.screenHeight));
         float fastest = 0;
+        prefixHashes[0] = h;
+        int still = 0;
+        bool stillSoFar = true;
         for (int i = 0; i < n; i++)
         {
             ref readonly var it = ref items[i];
-            h = Item(h, in it);
+            ulong own = Item(0x243F6A8885A308D3ul, in it);
+            h = Mix(h, own);
+            prefixHashes[i + 1] = h;
+            stableFrames[i] = i < previousCount && previousItemHashes[i] == own ? stableFrames[i] + 1 : 0;
+            itemHashes[i] = own;
+            if (stillSoFar && stableFrames[i] >= stillAfterFrames) still = i + 1; else stillSoFar = false;
             float scale = it.screenSpace ? 1 : ppu;
             ref var mark = ref current[i];
             mark.kind = it.kind;
@@ -76,6 +107,8 @@ public sealed class FrameSummary
             }
         }
         previousCount = n;
+        itemCount = n;
+        stillItems = still;
         previousFingerprint = fingerprint;
         fingerprint = h;
         fastestMotionPixels = fastest;
