@@ -74,6 +74,8 @@ sealed class QuimblyGame : Game
         engine.Device = device;
         SyncScreenSize();
         pacer.refreshRate = RefreshRate();
+        // Playing to a sound card: a sound still being made starts when it is ready instead of holding up the frame.
+        if (!options.Mute) Quimbly.Engine.AudioMixer.For(engine).playsAsClipsArrive = true;
         if (options.SmokeDir is { } folder) smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
         else if (options.Soak is { } soak) smoke = new SoakRun(engine, device, soak.minutes, soak.folder, options.Seed ?? 1);
         if (smoke is not null) smoke.Start();
