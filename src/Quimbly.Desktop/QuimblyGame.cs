@@ -39,7 +39,8 @@ sealed class QuimblyGame : Game
     bool resizing, firstFrameShown, mustDraw = true;
     double frameStartMilliseconds, nextDueSeconds, nextStatsSeconds = 1;
     long frames, drawnFrames;
-    int exposuresSeen;
+    int exposuresSeen, sceneSeen = -2;
+    double tidyAtSeconds = double.PositiveInfinity;
 
     public int ExitCode { get; private set; }
 
@@ -148,7 +149,8 @@ sealed class QuimblyGame : Game
         try { engine.Step(dt); }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
-        audio.Pump(engine.AudioRenderer, dt);
+        // The sound card is opened once the first frame is up, so the window shows before it.
+        if (firstFrameShown) audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
 
         double now = frameStartMilliseconds / 1000;
@@ -157,8 +159,35 @@ sealed class QuimblyGame : Game
         nextDueSeconds = Math.Max(nextDueSeconds + interval, now);
         if (input.ExposuresSeen != exposuresSeen) { exposuresSeen = input.ExposuresSeen; mustDraw = true; }
         if (summary.sameAsLast && !mustDraw && smoke?.WantsFrame != true) SuppressDraw();
+        TidyMemory(now);
         if (options.Stats && now >= nextStatsSeconds) PrintStats(now);
         if (options.QuitAfter is { } quit && now >= quit) Exit();
+    }
+
+    /// <summary>Seconds into a new scene at which the memory its loading left behind is given back.</summary>
+    const double TidyAfterSeconds = 0.8;
+
+    /// <summary>
+    /// A scene's first moments make and drop a lot (the scene's objects, the next tune being made); once a scene
+    /// has settled, one full collection returns what was dropped to the system, as nothing else would: a settled
+    /// scene allocates nothing, so the collector would never run again.
+    /// </summary>
+    void TidyMemory(double now)
+    {
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; }
+        if (now < tidyAtSeconds) return;
+        tidyAtSeconds = double.PositiveInfinity;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    static string Heap()
+    {
+        var info = GC.GetGCMemoryInfo();
+        var g = info.GenerationInfo;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{info.HeapSizeBytes / 1048576.0:0.0}({g[0].SizeAfterBytes / 1048576.0:0.0}/{g[1].SizeAfterBytes / 1048576.0:0.0}/{g[2].SizeAfterBytes / 1048576.0:0.0}/{g[3].SizeAfterBytes / 1048576.0:0.0}/{g[4].SizeAfterBytes / 1048576.0:0.0}) committed={info.TotalCommittedBytes / 1048576.0:0.0} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(2)}");
     }
 
     void PrintStats(double now)
@@ -166,7 +195,7 @@ sealed class QuimblyGame : Game
         nextStatsSeconds += 1;
         var process = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} pages={renderer.Pictures.Atlas.PageCount} heap={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} scene={SceneManager.GetActiveScene().name}"));
+            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} pages={renderer.Pictures.Atlas.PageCount} heap={Heap()} scene={SceneManager.GetActiveScene().name}"));
     }
 
     protected override void Draw(GameTime gameTime)

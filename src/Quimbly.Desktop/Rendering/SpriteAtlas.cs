@@ -83,9 +83,26 @@ sealed class SpriteAtlas : IDisposable
                 TryPlace(page, w, h, out px, out py);
             }
         }
-        page.texture.SetData(0, new Rectangle(px, py, w, h), picture.pixels!, 0, w * h * 4);
+        Upload(page.texture, px, py, w, h, picture.Bytes);
         page.owners.Add(new WeakReference<Sprite>(picture.sprite));
         return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scale, picture.opaque);
+    }
+
+    /// <summary>One reused buffer carries every picture to its texture, a band of rows at a time.</summary>
+    readonly byte[] band = new byte[BandBytes];
+    const int BandBytes = 64 * 1024;
+
+    void Upload(Texture2D texture, int x, int y, int w, int h, ReadOnlySpan<byte> pixels)
+    {
+        int row = w * 4;
+        int rows = Math.Max(1, BandBytes / row);
+        if (rows == 1 && row > band.Length) { texture.SetData(0, new Rectangle(x, y, w, h), pixels.ToArray(), 0, w * h * 4); return; }
+        for (int top = 0; top < h; top += rows)
+        {
+            int n = Math.Min(rows, h - top);
+            pixels.Slice(top * row, n * row).CopyTo(band);
+            texture.SetData(0, new Rectangle(x, y + top, w, n), band, 0, n * row);
+        }
     }
 
     Page NewPage(int w, int h, bool dedicated)
