@@ -13,5 +13,6 @@ public static class Suites
         ["letters"] = LettersSuite.Run,
         ["levels"] = LevelsSuite.Run,
         ["render"] = RenderSuite.Run,
+        ["app"] = AppSuite.Run,
     };
 }
