@@ -20,7 +20,8 @@ public sealed class AudioClip
     public readonly int samples;
 
     readonly Func<short[]>? generator;
-    readonly object gate = new();
+    /// <summary>Held while the samples are made; <see cref="starting"/> only while a background making is started, so asking never waits for the making.</summary>
+    readonly object gate = new(), starting = new();
     volatile short[]? pcm;
     Task? loading;
 
@@ -78,7 +79,7 @@ public sealed class AudioClip
     public Task LoadAudioDataInBackground()
     {
         if (isLoaded) return Task.CompletedTask;
-        lock (gate)
+        lock (starting)
         {
             if (isLoaded) return Task.CompletedTask;
             if (loading is { IsCompleted: false } running) return running;
