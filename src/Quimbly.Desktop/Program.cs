@@ -65,7 +65,9 @@ public static class Program
             var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);
             engine.RemoteSettings.Apply(settings);
 
-            using var game = new QuimblyGame(engine, options, start, font);
+            // A normal start opens on the loading screen: the window shows its sky before anything else is made.
+            bool loadingFirst = start == GameScenes.StartIndex && options.Demo is null && options.SmokeDir is null && options.Soak is null;
+            using var game = new QuimblyGame(engine, options, start, font, loadingFirst ? Quimbly.Session.Loading.LoadingScene.SkyLow : null);
             game.Run();
             return game.ExitCode;
         }

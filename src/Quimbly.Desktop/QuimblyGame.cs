@@ -44,9 +44,14 @@ sealed class QuimblyGame : Game
 
     public int ExitCode { get; private set; }
 
-    public QuimblyGame(GameWorld engine, HostOptions options, int startScene, byte[] fontFile)
+    readonly Quimbly.Engine.Color? firstColour;
+    bool wholeFrameShown;
+
+    /// <param name="firstColour">When given, the window's first frame is cleared to it and shown before anything else is made (the start scene's sky).</param>
+    public QuimblyGame(GameWorld engine, HostOptions options, int startScene, byte[] fontFile, Quimbly.Engine.Color? firstColour = null)
     {
         this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
+        this.firstColour = firstColour;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
@@ -66,6 +71,12 @@ sealed class QuimblyGame : Game
 
     protected override void LoadContent()
     {
+        if (firstColour is { } sky)
+        {
+            GraphicsDevice.Clear(new Color(sky.r, sky.g, sky.b));
+            GraphicsDevice.Present();
+            FirstFrameShown();
+        }
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
         input = new SdlInput(faults.Report);
@@ -223,11 +234,20 @@ sealed class QuimblyGame : Game
     {
         base.EndDraw();
         drawnFrames++;
-        if (firstFrameShown) return;
-        firstFrameShown = true;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first frame: {sinceStart.TotalMilliseconds:0} ms after start");
+        if (!firstFrameShown) FirstFrameShown();
+        if (wholeFrameShown || !renderer!.Complete) return;
+        // The first frame the engine drew with every picture in it.
+        wholeFrameShown = true;
+        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first whole frame: {SinceStart():0} ms after start");
         if (options.TimeFirstFrame) Exit();
+    }
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    void FirstFrameShown()
+    {
+        firstFrameShown = true;
+        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first frame: {SinceStart():0} ms after start");
     }
 
     protected override void UnloadContent()

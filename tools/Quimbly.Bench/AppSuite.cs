@@ -9,7 +9,9 @@ namespace Quimbly.Bench;
 /// alternating them three times and taking medians. Both programs print a line a second (frames, frames drawn,
 /// CPU seconds, resident memory), so the suite reads their own counts:
 /// <list type="bullet">
-/// <item>first-frame-ratio: the app's time from start to its first presented frame over the bare window's;</item>
+/// <item>first-frame-ratio: the app's time from start to its first presented frame over the bare window's (the app's is the
+/// loading screen's sky, shown before anything else is made); first-whole-frame-ratio: to the first frame it drew with
+/// every picture of the loading screen in it;</item>
 /// <item>idle-cpu-per-frame-ratio-menu / -letters: CPU per drawn frame of the app left alone on the menu (after the
 /// loading screen) and in Letters, over the bare window's at the same rate;</item>
 /// <item>mash-cpu-per-frame-ratio: the same in Letters under 200 random clicks and keys (sent with xdotool), over
@@ -17,7 +19,7 @@ namespace Quimbly.Bench;
 /// <item>fps-menu: frames a second on the menu; rss-10s-mib: the app's resident memory 10 s after start on the menu;</item>
 /// <item>rss-after-all-levels-mib and rss-growth-last-5-min-percent: a session at a 10-second level time under a
 /// toddler's presses (the soak run) that visits every level, then plays on for five minutes
-/// (QUIMBLY_BENCH_SESSION_MINUTES sets the whole session's length, 8 by default).</item>
+/// (QUIMBLY_BENCH_SESSION_MINUTES sets the whole session's length, 10 by default).</item>
 /// </list>
 /// </summary>
 public static class AppSuite
@@ -35,12 +37,14 @@ public static class AppSuite
         var config = Directory.CreateTempSubdirectory("quimbly-app-bench-").FullName;
         try
         {
-            var first = new List<double>(); var menuRatio = new List<double>(); var lettersRatio = new List<double>();
+            var first = new List<double>(); var whole = new List<double>(); var menuRatio = new List<double>(); var lettersRatio = new List<double>();
             var mashRatio = new List<double>(); var fps = new List<double>(); var rss10 = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
-                double bareFirst = FirstFrame(display, bare), appFirst = FirstFrame(display, app, "--config-dir", config);
+                double bareFirst = FirstFrame(display, bare).first;
+                var (appFirst, appWhole) = FirstFrame(display, app, "--config-dir", config);
                 first.Add(appFirst / bareFirst);
+                whole.Add(appWhole / bareFirst);
 
                 var menu = Watch(display, app, IdleTo + 1, null, "--config-dir", config);
                 fps.Add(menu.Rate(IdleFrom, IdleTo));
@@ -55,6 +59,7 @@ public static class AppSuite
                 Console.Error.WriteLine($"app: round {round + 1} of {Rounds} done");
             }
             Measure.Report("first-frame-ratio", Median(first), "x");
+            Measure.Report("first-whole-frame-ratio", Median(whole), "x");
             Measure.Report("idle-cpu-per-frame-ratio-menu", Median(menuRatio), "x");
             Measure.Report("idle-cpu-per-frame-ratio-letters", Median(lettersRatio), "x");
             Measure.Report("mash-cpu-per-frame-ratio", Median(mashRatio), "x");
@@ -75,7 +80,7 @@ public static class AppSuite
 
     static void Session(VirtualDisplay display, string app, string config)
     {
-        double minutes = double.TryParse(Environment.GetEnvironmentVariable("QUIMBLY_BENCH_SESSION_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 8;
+        double minutes = double.TryParse(Environment.GetEnvironmentVariable("QUIMBLY_BENCH_SESSION_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10;
         var folder = Directory.CreateTempSubdirectory("quimbly-app-session-").FullName;
         try
         {
@@ -85,6 +90,7 @@ public static class AppSuite
             for (int i = 0; i < rows.Count && allAt < 0; i++)
                 if (rows[i].scene is not ("MainMenu" or "Loading") && seen.Add(rows[i].scene) && seen.Count >= levels) allAt = i;
             if (allAt < 0) { Console.WriteLine($"rss-after-all-levels-mib: skipped (the session visited {seen.Count} of {levels} levels)"); return; }
+            Measure.Report("session-all-levels-seen-at", rows[allAt].t, "s");
             // The first sample after the last new level's first visit has ended (a level lasts 10 s).
             double allSeenAt = rows[allAt].t;
             int after = rows.FindIndex(r => r.t >= allSeenAt + 10);
@@ -153,14 +159,21 @@ public static class AppSuite
         }
     }
 
-    static double FirstFrame(VirtualDisplay display, string program, params string[] args)
+    /// <summary>Milliseconds from start to the first frame shown, and to the first the app drew whole (every picture painted).</summary>
+    static (double first, double whole) FirstFrame(VirtualDisplay display, string program, params string[] args)
     {
         using var p = Process.Start(Start(display, program, args.Append("--time-first-frame").ToArray()))!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first frame: ", StringComparison.Ordinal))
-            ?? throw new InvalidOperationException($"{program} printed no first-frame time");
-        return double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture);
+        double Time(string prefix)
+        {
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+            return line is null ? double.NaN : double.Parse(line[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        double first = Time("first frame: ");
+        if (double.IsNaN(first)) throw new InvalidOperationException($"{program} printed no first-frame time");
+        double whole = Time("first whole frame: ");
+        return (first, double.IsNaN(whole) ? first : whole);
     }
 
     /// <summary>How run.sh starts the app: sound into nothing (there is no sound card here), no diagnostics socket.</summary>
