@@ -206,7 +206,7 @@ sealed class QuimblyGame : Game
         nextStatsSeconds += 1;
         var process = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} pages={renderer.Pictures.Atlas.PageCount} heap={Heap()} scene={SceneManager.GetActiveScene().name}"));
+            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} redrawn={(renderer.RedrawsChangesOnly ? renderer.LastRedrawn : 1):0.00} pages={renderer.Pictures.Atlas.PageCount} heap={Heap()} scene={SceneManager.GetActiveScene().name}"));
     }
 
     protected override void Draw(GameTime gameTime)
@@ -217,7 +217,7 @@ sealed class QuimblyGame : Game
             // A frame drawn with pictures still being painted is drawn again until it is whole.
             mustDraw = !renderer.Complete;
         }
-        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); mustDraw = true; }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); mustDraw = true; renderer?.Invalidate(); }
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
         double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;

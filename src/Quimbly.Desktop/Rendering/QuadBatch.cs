@@ -26,6 +26,9 @@ sealed class QuadBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The part of the back buffer this frame redraws (pixels, top-left origin); null for all of it. Every draw is held inside it.</summary>
+    public Rectangle? frameClip;
+
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
@@ -121,7 +124,8 @@ sealed class QuadBatch : IDisposable
     public void Flush()
     {
         if (indexCount == 0 || texture is null) { vertexCount = indexCount = 0; return; }
-        if (clip is { } r)
+        var within = clip is { } c ? (frameClip is { } f ? Rectangle.Intersect(c, f) : c) : frameClip;
+        if (within is { } r)
         {
             var bounded = Rectangle.Intersect(r, new Rectangle(0, 0, width, height));
             if (bounded.Width <= 0 || bounded.Height <= 0) { vertexCount = indexCount = 0; return; }

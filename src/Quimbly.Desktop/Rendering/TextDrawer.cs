@@ -61,6 +61,67 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return Math.Min(MaxPixelSize, (int)MathF.Round(24 * MathF.Pow(1.06f, step)));
     }
 
+    /// <summary>
+    /// The back-buffer pixels <paramref name="t"/> would cover drawn through <paramref name="itemToScreen"/>, outline
+    /// included (laying it out if need be); false when it draws nothing.
+    /// </summary>
+    public bool Bounds(TextItem t, Matrix3x2 itemToScreen, out float minX, out float minY, out float maxX, out float maxY)
+    {
+        minX = minY = float.MaxValue; maxX = maxY = float.MinValue;
+        if (string.IsNullOrEmpty(t.text) || t.fontSize <= 0) return false;
+        float onScreen = t.fontSize * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
+        if (onScreen < 1) return false;
+        int size = StepSize(onScreen);
+        float k = t.fontSize / size;
+        float wrap = t.wrap && t.boxSize.x > 0 ? t.boxSize.x / k : 0;
+        var shape = shaped.GetOrCreateValue(t);
+        if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
+        var lines = shape.layout.lines;
+        float lineHeight = shape.lineHeight * k;
+        float halfW = t.boxSize.x * 0.5f, halfH = t.boxSize.y * 0.5f;
+        float top = Top(t, lines.Count, lineHeight, halfH);
+        int current = -1;
+        var glyphToScreen = Matrix3x2.Identity;
+        var glyphs = shape.glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
+        {
+            var q = glyphs[g];
+            if (q.line != current)
+            {
+                current = q.line;
+                glyphToScreen = new Matrix3x2(k, 0, 0, -k, Left(t, lines[current].width * k, halfW), top - current * lineHeight) * itemToScreen;
+            }
+            Grow(Vector2.Transform(q.p0, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p1, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p2, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p3, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+        }
+        if (minX > maxX) return false;
+        float outline = t.outlineWidth * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
+        minX -= outline; minY -= outline; maxX += outline; maxY += outline;
+        return true;
+    }
+
+    static void Grow(Vector2 p, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+        minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+    }
+
+    static float Top(TextItem t, int lineCount, float lineHeight, float halfH) => t.alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => halfH,
+        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => lineCount * lineHeight - halfH,
+        _ => lineCount * lineHeight * 0.5f,
+    };
+
+    static float Left(TextItem t, float width, float halfW) => t.alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => -halfW,
+        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => halfW - width,
+        _ => -width * 0.5f,
+    };
+
     /// <summary>Draws <paramref name="t"/> with its item-space origin at the transform's origin.</summary>
     public void Draw(TextItem t, Matrix3x2 itemToScreen, Quimbly.Engine.Color tint)
     {

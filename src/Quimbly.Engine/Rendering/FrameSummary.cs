@@ -47,6 +47,9 @@ public sealed class FrameSummary
 
     int itemCount;
 
+    /// <summary>A fingerprint of item <paramref name="index"/> alone (what it shows, where, and where it sorts).</summary>
+    public ulong ItemFingerprint(int index) => itemHashes[index];
+
     internal void Summarise(RenderQueue queue)
     {
         (previous, current) = (current, previous);
@@ -136,6 +139,8 @@ public sealed class FrameSummary
     static ulong Item(ulong h, in DrawItem it)
     {
         h = Mix(h, (ulong)it.kind | (it.screenSpace ? 0x100ul : 0) | (it.flipX ? 0x200ul : 0) | (it.flipY ? 0x400ul : 0) | (ulong)it.blend << 12);
+        h = Mix(h, (ulong)(uint)it.sortingLayer << 32 | (uint)it.sortingOrder);
+        h = Mix(h, Bits(it.depth, 0));
         var t = it.transform;
         h = Mix(h, Bits(t.M11, t.M12)); h = Mix(h, Bits(t.M21, t.M22)); h = Mix(h, Bits(t.M31, t.M32));
         h = Mix(h, Bits(it.color));
