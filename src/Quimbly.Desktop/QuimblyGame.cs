@@ -55,6 +55,8 @@ sealed class QuimblyGame : Game
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
+            // Nothing is depth-tested: no depth buffer the size of the window.
+            PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -189,8 +191,11 @@ sealed class QuimblyGame : Game
         if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; }
         if (now < tidyAtSeconds) return;
         tidyAtSeconds = double.PositiveInfinity;
+        // Pictures the new scene has not asked for since it began belong to the scenes before.
+        renderer?.Pictures.LetGoOfEarlierScenes(TidyAfterSeconds - 0.1);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CHeap.Trim();
     }
 
     static string Heap()

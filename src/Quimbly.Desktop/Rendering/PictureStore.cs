@@ -92,6 +92,16 @@ sealed class PictureStore : IDisposable
         if (sinceReclaim.Elapsed.TotalSeconds > ReclaimSeconds) { atlas.Reclaim(IdlePageSeconds); sinceReclaim.Restart(); }
     }
 
+    /// <summary>
+    /// A new scene has been up a moment: the pages whose pictures were last wanted before <paramref name="secondsAgo"/>
+    /// (only by the scenes before) are freed now rather than after <see cref="IdlePageSeconds"/>.
+    /// </summary>
+    public void LetGoOfEarlierScenes(double secondsAgo)
+    {
+        atlas.now = sinceStart.Elapsed.TotalSeconds;
+        atlas.Reclaim(IdlePageSeconds, atlas.now - secondsAgo);
+    }
+
     /// <summary>Waits until nothing is left to paint (screenshots, benchmarks).</summary>
     public void Finish(ReadOnlySpan<DrawItem> items)
     {

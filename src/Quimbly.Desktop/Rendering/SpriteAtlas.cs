@@ -168,13 +168,13 @@ sealed class SpriteAtlas : IDisposable
     /// Empties pages whose pictures all belong to sprites that no longer exist, and frees pages none of whose
     /// pictures was wanted in the last <paramref name="idleSeconds"/> (their sprites will be painted again if wanted).
     /// </summary>
-    public void Reclaim(double idleSeconds = double.PositiveInfinity)
+    public void Reclaim(double idleSeconds = double.PositiveInfinity, double wantedBefore = double.NegativeInfinity)
     {
         for (int i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
             page.owners.RemoveAll(static w => !w.TryGetTarget(out _));
-            if (page.owners.Count > 0 && now - page.use.lastWanted > idleSeconds)
+            if (page.owners.Count > 0 && (now - page.use.lastWanted > idleSeconds || page.use.lastWanted < wantedBefore))
             {
                 foreach (var owner in page.owners)
                     if (owner.TryGetTarget(out var sprite) && sprite.hostData is AtlasEntry e && ReferenceEquals(e.texture, page.texture)) sprite.hostData = null;
