@@ -171,7 +171,7 @@ sealed class QuimblyGame : Game
         double interval = pacer.Frame(now, FramePacer.PressedIn(engine.Input), summary.fastestMotionPixels);
         nextDueSeconds = Math.Max(nextDueSeconds + interval, now);
         if (input.ExposuresSeen != exposuresSeen) { exposuresSeen = input.ExposuresSeen; mustDraw = true; }
-        if (summary.sameAsLast && !mustDraw && smoke?.WantsFrame != true) SuppressDraw();
+        if (summary.sameAsLast && !mustDraw && smoke?.WantsFrame != true && device?.ScreenshotAsked != true) SuppressDraw();
         TidyMemory(now);
         if (options.Stats && now >= nextStatsSeconds) PrintStats(now);
         if (options.QuitAfter is { } quit && now >= quit) Exit();
@@ -223,6 +223,7 @@ sealed class QuimblyGame : Game
             mustDraw = !renderer.Complete;
         }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); mustDraw = true; renderer?.Invalidate(); }
+        device?.SaveScreenshotIfAsked(GraphicsDevice);
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
         double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;

@@ -11,7 +11,10 @@ public static class Suites
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
         ["letters"] = LettersSuite.Run,
+        ["ball"] = BallSuite.Run,
         ["levels"] = LevelsSuite.Run,
+        ["sky"] = SkySuite.Run,
+        ["numbersgrid"] = NumbersGridSuite.Run,
         ["render"] = RenderSuite.Run,
         ["app"] = AppSuite.Run,
     };
