@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Platform.CHeap.Tune();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
         if (parsed.Options is not { } options)

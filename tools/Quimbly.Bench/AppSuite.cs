@@ -176,7 +176,7 @@ public static class AppSuite
         return (first, double.IsNaN(whole) ? first : whole);
     }
 
-    /// <summary>How run.sh starts the app (no diagnostics socket, two C heaps), with sound going into nothing (there is no sound card here); the bare window alike.</summary>
+    /// <summary>How run.sh starts the app (no diagnostics socket), with sound going into nothing (there is no sound card here); the bare window alike.</summary>
     static ProcessStartInfo Start(VirtualDisplay display, string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -184,7 +184,6 @@ public static class AppSuite
         info.Environment["DISPLAY"] = display.Name;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["DOTNET_EnableDiagnostics"] = "0";
-        info.Environment["MALLOC_ARENA_MAX"] = "2";
         return info;
     }
 

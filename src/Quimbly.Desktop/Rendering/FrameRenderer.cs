@@ -65,6 +65,12 @@ sealed class FrameRenderer : IDisposable
         ItemCount = items.Length;
         fill = 0;
 
+        // Outline pictures are made before the frame's drawing begins (each is drawn into a texture of its own).
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].kind == DrawKind.Text && items[i].payload is TextItem { outlineWidth: > 0 } outlined)
+                text.PrepareOutline(outlined, items[i].transform * (items[i].screenSpace ? screen : world));
+        text.EndFrame();
+
         int from = 0;
         int compositions = Compositions;
         bool backdropShown = UseBackdrop(queue, items, world, screen, width, height);
