@@ -39,22 +39,30 @@ public static class AppSuite
         {
             var first = new List<double>(); var whole = new List<double>(); var menuRatio = new List<double>(); var lettersRatio = new List<double>();
             var mashRatio = new List<double>(); var fps = new List<double>(); var rss10 = new List<double>();
+            var firstMs = new List<double>(); var bareFirstMs = new List<double>(); var menuCpu = new List<double>(); var lettersCpu = new List<double>();
+            var mashCpu = new List<double>(); var bareCpu = new List<double>(); var bareFps = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
                 double bareFirst = FirstFrame(display, bare).first;
                 var (appFirst, appWhole) = FirstFrame(display, app, "--config-dir", config);
                 first.Add(appFirst / bareFirst);
+                firstMs.Add(appFirst); bareFirstMs.Add(bareFirst);
                 whole.Add(appWhole / bareFirst);
 
                 var menu = Watch(display, app, IdleTo + 1, null, "--config-dir", config);
                 fps.Add(menu.Rate(IdleFrom, IdleTo));
+                menuCpu.Add(menu.CpuShare(IdleFrom, IdleTo));
                 rss10.Add(menu.At(10).rss);
                 menuRatio.Add(menu.CpuPerDrawn(IdleFrom, IdleTo) / BareAt(display, bare, menu.DrawnRate(IdleFrom, IdleTo), null));
 
                 var letters = Watch(display, app, IdleTo + 1, null, "--scene", "4", "--config-dir", config);
+                lettersCpu.Add(letters.CpuShare(IdleFrom, IdleTo));
                 lettersRatio.Add(letters.CpuPerDrawn(IdleFrom, IdleTo) / BareAt(display, bare, letters.DrawnRate(IdleFrom, IdleTo), null));
 
                 var mashed = Watch(display, app, 3 + MashSeconds + 1, 3, "--scene", "4", "--config-dir", config);
+                mashCpu.Add(mashed.CpuShare(3, 3 + MashSeconds));
+                var bareFull = Watch(display, bare, IdleTo + 1, null);
+                bareCpu.Add(bareFull.CpuShare(IdleFrom, IdleTo)); bareFps.Add(bareFull.Rate(IdleFrom, IdleTo));
                 mashRatio.Add(mashed.CpuPerDrawn(3, 3 + MashSeconds) / BareAt(display, bare, mashed.DrawnRate(3, 3 + MashSeconds), 3));
                 Console.Error.WriteLine($"app: round {round + 1} of {Rounds} done");
             }
@@ -65,6 +73,13 @@ public static class AppSuite
             Measure.Report("mash-cpu-per-frame-ratio", Median(mashRatio), "x");
             Measure.Report("fps-menu", Median(fps), "fps");
             Measure.Report("rss-10s-mib", Median(rss10), "MiB");
+            Measure.Report("first-frame-ms", Median(firstMs), "ms");
+            Measure.Report("bare-first-frame-ms", Median(bareFirstMs), "ms");
+            Measure.Report("cpu-menu-percent", Median(menuCpu), "% of a core");
+            Measure.Report("cpu-letters-percent", Median(lettersCpu), "% of a core");
+            Measure.Report("cpu-mash-percent", Median(mashCpu), "% of a core");
+            Measure.Report("bare-cpu-percent", Median(bareCpu), "% of a core");
+            Measure.Report("bare-fps", Median(bareFps), "fps");
             Session(display, app, config);
         }
         finally { Directory.Delete(config, true); }
@@ -112,6 +127,7 @@ public static class AppSuite
         public readonly List<Sample> rows = new();
         public Sample At(double t) => rows.OrderBy(r => Math.Abs(r.t - t)).First();
         public double CpuPerDrawn(double from, double to) { var a = At(from); var b = At(to); return (b.cpu - a.cpu) / Math.Max(1, b.drawn - a.drawn); }
+        public double CpuShare(double from, double to) { var a = At(from); var b = At(to); return (b.cpu - a.cpu) / (b.t - a.t) * 100; }
         public double Rate(double from, double to) { var a = At(from); var b = At(to); return (b.frames - a.frames) / (b.t - a.t); }
         public double DrawnRate(double from, double to) { var a = At(from); var b = At(to); return (b.drawn - a.drawn) / (b.t - a.t); }
     }

@@ -24,8 +24,8 @@ static partial class CHeap
         try
         {
             MallOpt(ArenaMax, 2);
-            MallOpt(MmapThreshold, 16 << 20);
-            MallOpt(TrimThreshold, 64 << 20);
+            MallOpt(MmapThreshold, 8 << 20);
+            MallOpt(TrimThreshold, 16 << 20);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* another C library: its own ways */ }
     }
