@@ -22,14 +22,15 @@ namespace Quimbly.Desktop;
 /// </summary>
 sealed class QuimblyGame : Game
 {
-    readonly GameWorld engine;
+    readonly Func<GameWorld> makeEngine;
+    GameWorld engine = null!;
     readonly HostOptions options;
     readonly int startScene;
     readonly byte[] fontFile;
     readonly GraphicsDeviceManager graphics;
     readonly FullscreenWindow fullscreen;
-    readonly AudioOut audio;
-    readonly FaultLog faults;
+    AudioOut? audio;
+    FaultLog faults = null!;
     readonly Stopwatch frameClock = new();
     FrameRenderer? renderer;
     SdlInput? input;
@@ -47,10 +48,11 @@ sealed class QuimblyGame : Game
     readonly Quimbly.Engine.Color? firstColour;
     bool wholeFrameShown;
 
+    /// <param name="makeEngine">Makes the engine, once the window is up (and, with <paramref name="firstColour"/>, its first frame shown).</param>
     /// <param name="firstColour">When given, the window's first frame is cleared to it and shown before anything else is made (the start scene's sky).</param>
-    public QuimblyGame(GameWorld engine, HostOptions options, int startScene, byte[] fontFile, Quimbly.Engine.Color? firstColour = null)
+    public QuimblyGame(Func<GameWorld> makeEngine, HostOptions options, int startScene, byte[] fontFile, Quimbly.Engine.Color? firstColour = null)
     {
-        this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
+        this.makeEngine = makeEngine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
         this.firstColour = firstColour;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -67,8 +69,6 @@ sealed class QuimblyGame : Game
         Window.Title = "Quimbly";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        faults = new FaultLog(engine.Log);
-        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
     }
 
     protected override void LoadContent()
@@ -79,6 +79,9 @@ sealed class QuimblyGame : Game
             GraphicsDevice.Present();
             FirstFrameShown();
         }
+        engine = makeEngine();
+        faults = new FaultLog(engine.Log);
+        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
         input = new SdlInput(faults.Report);
@@ -163,7 +166,7 @@ sealed class QuimblyGame : Game
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
         // The sound card is opened once the first frame is up, so the window shows before it.
-        if (firstFrameShown) audio.Pump(engine.AudioRenderer, dt);
+        if (firstFrameShown) audio!.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
 
         double now = frameStartMilliseconds / 1000;
@@ -259,8 +262,14 @@ sealed class QuimblyGame : Game
     protected override void UnloadContent()
     {
         input?.Dispose();
-        audio.Dispose();
+        audio?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing) engine?.Dispose();
     }
 }
