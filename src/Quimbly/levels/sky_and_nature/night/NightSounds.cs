@@ -7,17 +7,9 @@ internal static class NightSounds
 {
     static float Exp(float t, float tau) => MathF.Exp(-t / tau);
 
-    /// <summary>A soft sung vowel on <paramref name="hz"/>, its brightness set by <paramref name="formant"/>.</summary>
-    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level)
-    {
-        for (int h = 1; h <= 8; h++)
-        {
-            int harmonic = h;
-            take.Tone(at, length, t => harmonic * hz(t),
-                t => level * (0.1f + MathF.Exp(-MathF.Pow((harmonic * hz(t) - formant) / 450, 2))) / harmonic * Env.Adsr(t, 0.04f, 0.08f, 0.8f, 0.15f, length - 0.15f));
-        }
-        return take;
-    }
+    /// <summary>A sung vowel in this level's voice (see <see cref="Take.Vowel"/>).</summary>
+    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level) =>
+        take.Vowel(at, length, hz, formant, level, 450, 0.1f);
 
     /// <summary>The sleepy face: a long soft "aaah" sinking down, like a yawn.</summary>
     static readonly Lazy<AudioClip> yawn = new(() =>
