@@ -20,6 +20,10 @@ public sealed class HostOptions
     public bool TimeFirstFrame { get; init; }
     /// <summary>Minutes of the soak run and where it writes; null = no soak.</summary>
     public (double minutes, string folder)? Soak { get; init; }
+    /// <summary>Print a line a second: frames, frames drawn, CPU seconds, resident memory and the scene (for the benchmark).</summary>
+    public bool Stats { get; init; }
+    /// <summary>Seconds after which the app closes by itself; null = when asked.</summary>
+    public double? QuitAfter { get; init; }
     /// <summary>The window's size in pixels (a windowed run; fullscreen takes the display's).</summary>
     public (int width, int height) Size { get; init; } = (1280, 720);
 }
@@ -51,12 +55,16 @@ public static class CommandLine
                               DIR/soak.csv and a screenshot per level; exit non-zero on
                               any fault, piling objects, slow frames or growing memory
           --time-first-frame  print the time from start to the first drawn frame and exit
+          --stats             print a line a second: frames, frames drawn, CPU seconds,
+                              resident memory and the scene
+          --quit-after SECS   close by itself after SECS seconds
           --help              show this help
         """;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
-        bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false;
+        bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false, stats = false;
+        double? quitAfter = null;
         int? scene = null, seed = null;
         string? theme = null, configDir = null, demo = null, smoke = null;
         var size = (width: 1280, height: 720);
@@ -77,6 +85,13 @@ public static class CommandLine
                 case "--fullscreen": fullscreen = true; break;
                 case "--mute": mute = true; break;
                 case "--time-first-frame": timeFirstFrame = true; break;
+                case "--stats": stats = true; break;
+                case "--quit-after":
+                    var after = Value();
+                    if (!double.TryParse(after, NumberStyles.Float, CultureInfo.InvariantCulture, out double secs) || !(secs > 0))
+                        return Fail($"--quit-after needs a number of seconds above 0, got '{after}'");
+                    quitAfter = secs;
+                    break;
                 case "--gallery":
                     if (demo is not null and not "gallery") return Fail("--gallery and --demo name two review scenes; give one");
                     demo = "gallery"; break;
@@ -124,6 +139,7 @@ public static class CommandLine
         {
             Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
             Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size, Soak = soak,
+            Stats = stats, QuitAfter = quitAfter,
         }, false, null);
     }
 

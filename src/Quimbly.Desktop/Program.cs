@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Platform.CHeap.Tune();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
         if (parsed.Options is not { } options)
@@ -18,14 +19,20 @@ public static class Program
             return 2;
         }
 
-        SceneList scenes;
-        try { scenes = options.Demo is null ? GameScenes.Create() : Demos.Scenes(options.Demo); }
-        catch (ArgumentException e) { Console.Error.WriteLine($"quimbly: {e.Message}"); return 2; }
+        // A normal start opens on the loading screen, and the window shows its sky before anything else is made;
+        // the scene list is made after that. Any other start checks its scene first.
+        SceneList? scenes = null;
         int start = options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
-        if (start >= scenes.Count)
+        bool loadingFirst = options.Scene is null && options.Demo is null && options.SmokeDir is null && options.Soak is null;
+        if (!loadingFirst)
         {
-            Console.Error.WriteLine($"quimbly: --scene {start}: the scene list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
-            return 2;
+            try { scenes = options.Demo is null ? GameScenes.Create() : Demos.Scenes(options.Demo); }
+            catch (ArgumentException e) { Console.Error.WriteLine($"quimbly: {e.Message}"); return 2; }
+            if (start >= scenes.Count)
+            {
+                Console.Error.WriteLine($"quimbly: --scene {start}: the scene list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
+                return 2;
+            }
         }
 
         if (AssetCheck.Message(Assets.Root) is { } incomplete)
@@ -52,20 +59,24 @@ public static class Program
         try
         {
             byte[] font = File.ReadAllBytes(Assets.PathOf(Assets.TextFont));
-            using var engine = new GameWorld(new EngineOptions
+            GameWorld MakeEngine()
             {
-                scenes = scenes,
-                seed = options.Seed ?? Environment.TickCount,
-                preferencesFile = preferences,
-            });
-            engine.buildDrawList = true;
-            engine.Log.Sink = new FaultFile(configDir).Around(engine.Log.Sink);
-            engine.Analytics.FilePath = Path.Combine(configDir, "analytics.log");
-            var file = ThemeSource.ReadFile(Path.Combine(configDir, ThemeSource.FileName), engine.Log.Warning);
-            var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);
-            engine.RemoteSettings.Apply(settings);
+                var engine = new GameWorld(new EngineOptions
+                {
+                    scenes = scenes ?? GameScenes.Create(),
+                    seed = options.Seed ?? Environment.TickCount,
+                    preferencesFile = preferences,
+                });
+                engine.buildDrawList = true;
+                engine.Log.Sink = new FaultFile(configDir).Around(engine.Log.Sink);
+                engine.Analytics.FilePath = Path.Combine(configDir, "analytics.log");
+                var file = ThemeSource.ReadFile(Path.Combine(configDir, ThemeSource.FileName), engine.Log.Warning);
+                var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);
+                engine.RemoteSettings.Apply(settings);
+                return engine;
+            }
 
-            using var game = new QuimblyGame(engine, options, start, font);
+            using var game = new QuimblyGame(MakeEngine, options, start, font, loadingFirst ? Quimbly.Session.Loading.LoadingScene.SkyLow : null);
             game.Run();
             return game.ExitCode;
         }

@@ -1,4 +1,6 @@
 using GameWorld = Quimbly.Engine.GameWorld;
+using FramePacer = Quimbly.Engine.FramePacer;
+using SceneManager = Quimbly.Engine.SceneManager;
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,33 +16,49 @@ namespace Quimbly.Desktop;
 /// <summary>
 /// The window: each MonoGame frame feeds the engine its input, steps it once with the real frame time, streams
 /// its sound and draws its draw list. A missing asset file ends the run with one clear message (see Program).
+/// Frames start on the display's beat (see <see cref="FramePacer"/>): one a refresh, every other refresh while the
+/// scene is calm, counted from frame start to frame start so the time spent presenting is inside it. A frame that
+/// would look exactly like the one on screen is not drawn at all.
 /// </summary>
 sealed class QuimblyGame : Game
 {
-    readonly GameWorld engine;
+    readonly Func<GameWorld> makeEngine;
+    GameWorld engine = null!;
     readonly HostOptions options;
     readonly int startScene;
     readonly byte[] fontFile;
     readonly GraphicsDeviceManager graphics;
     readonly FullscreenWindow fullscreen;
-    readonly AudioOut audio;
-    readonly FaultLog faults;
+    AudioOut? audio;
+    FaultLog faults = null!;
     readonly Stopwatch frameClock = new();
     FrameRenderer? renderer;
     SdlInput? input;
     DesktopDevice? device;
     IScriptedRun? smoke;
-    bool resizing, firstFrameShown;
-    double frameStartMilliseconds;
+    readonly FramePacer pacer = new();
+    bool resizing, firstFrameShown, mustDraw = true;
+    double frameStartMilliseconds, nextDueSeconds, nextStatsSeconds = 1;
+    long frames, drawnFrames;
+    int exposuresSeen, sceneSeen = -2;
+    double tidyAtSeconds = double.PositiveInfinity;
 
     public int ExitCode { get; private set; }
 
-    public QuimblyGame(GameWorld engine, HostOptions options, int startScene, byte[] fontFile)
+    readonly Quimbly.Engine.Color? firstColour;
+    bool wholeFrameShown;
+
+    /// <param name="makeEngine">Makes the engine, once the window is up (and, with <paramref name="firstColour"/>, its first frame shown).</param>
+    /// <param name="firstColour">When given, the window's first frame is cleared to it and shown before anything else is made (the start scene's sky).</param>
+    public QuimblyGame(Func<GameWorld> makeEngine, HostOptions options, int startScene, byte[] fontFile, Quimbly.Engine.Color? firstColour = null)
     {
-        this.engine = engine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
+        this.makeEngine = makeEngine; this.options = options; this.startScene = startScene; this.fontFile = fontFile;
+        this.firstColour = firstColour;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size.width, PreferredBackBufferHeight = options.Size.height,
+            // Nothing is depth-tested: no depth buffer the size of the window.
+            PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -51,12 +69,19 @@ sealed class QuimblyGame : Game
         Window.Title = "Quimbly";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        faults = new FaultLog(engine.Log);
-        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
     }
 
     protected override void LoadContent()
     {
+        if (firstColour is { } sky)
+        {
+            GraphicsDevice.Clear(new Color(sky.r, sky.g, sky.b));
+            GraphicsDevice.Present();
+            FirstFrameShown();
+        }
+        engine = makeEngine();
+        faults = new FaultLog(engine.Log);
+        audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
         input = new SdlInput(faults.Report);
@@ -65,6 +90,9 @@ sealed class QuimblyGame : Game
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null || options.Soak is not null);
         engine.Device = device;
         SyncScreenSize();
+        pacer.refreshRate = RefreshRate();
+        // Playing to a sound card: a sound still being made starts when it is ready instead of holding up the frame.
+        if (!options.Mute) Quimbly.Engine.AudioMixer.For(engine).playsAsClipsArrive = true;
         if (options.SmokeDir is { } folder) smoke = new SmokeRun(engine, device, folder, options.Seed ?? 1);
         else if (options.Soak is { } soak) smoke = new SoakRun(engine, device, soak.minutes, soak.folder, options.Seed ?? 1);
         if (smoke is not null) smoke.Start();
@@ -93,11 +121,41 @@ sealed class QuimblyGame : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != engine.screenWidth || pp.BackBufferHeight != engine.screenHeight)
+        {
             engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight, FactsReader.DisplayDpi(Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle))));
+            mustDraw = true;
+        }
+    }
+
+    /// <summary>The refresh rate of the window's display, 60 where it is not known.</summary>
+    double RefreshRate()
+    {
+        int display = Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle));
+        return Sdl.GetCurrentDisplayMode(display, out var mode) == 0 && mode.refreshRate is > 0 and < 1000 ? mode.refreshRate : 60;
+    }
+
+    /// <summary>
+    /// Waits for this frame's turn. While calm the wait is long, so it looks at the window's events as it waits and
+    /// a press ends it at once.
+    /// </summary>
+    void WaitForTurn()
+    {
+        int pressesBefore = input!.PressesSeen;
+        while (true)
+        {
+            double left = nextDueSeconds - frameClock.Elapsed.TotalSeconds;
+            if (left <= 0.0005) return;
+            if (!pacer.calm) { Thread.Sleep(TimeSpan.FromSeconds(left)); return; }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.004)));
+            Sdl.PumpEvents();
+            if (input.PressesSeen != pressesBefore) { pacer.Wake(frameClock.Elapsed.TotalSeconds); return; }
+        }
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (frames > 0) WaitForTurn();
+        frames++;
         frameStartMilliseconds = frameClock.Elapsed.TotalMilliseconds;
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         SyncScreenSize();
@@ -107,14 +165,67 @@ sealed class QuimblyGame : Game
         try { engine.Step(dt); }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
-        audio.Pump(engine.AudioRenderer, dt);
+        // The sound card is opened once the first frame is up, so the window shows before it.
+        if (firstFrameShown) audio!.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
+
+        double now = frameStartMilliseconds / 1000;
+        var summary = engine.RenderQueue.Summary;
+        double interval = pacer.Frame(now, FramePacer.PressedIn(engine.Input), summary.fastestMotionPixels);
+        nextDueSeconds = Math.Max(nextDueSeconds + interval, now);
+        if (input.ExposuresSeen != exposuresSeen) { exposuresSeen = input.ExposuresSeen; mustDraw = true; }
+        if (summary.sameAsLast && !mustDraw && smoke?.WantsFrame != true && device?.ScreenshotAsked != true) SuppressDraw();
+        TidyMemory(now);
+        if (options.Stats && now >= nextStatsSeconds) PrintStats(now);
+        if (options.QuitAfter is { } quit && now >= quit) Exit();
+    }
+
+    /// <summary>Seconds into a new scene at which the memory its loading left behind is given back.</summary>
+    const double TidyAfterSeconds = 0.8;
+
+    /// <summary>
+    /// A scene's first moments make and drop a lot (the scene's objects, the next tune being made); once a scene
+    /// has settled, one full collection returns what was dropped to the system, as nothing else would: a settled
+    /// scene allocates nothing, so the collector would never run again.
+    /// </summary>
+    void TidyMemory(double now)
+    {
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; }
+        if (now < tidyAtSeconds) return;
+        tidyAtSeconds = double.PositiveInfinity;
+        // Pictures the new scene has not asked for since it began belong to the scenes before.
+        renderer?.Pictures.LetGoOfEarlierScenes(TidyAfterSeconds - 0.1);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CHeap.Trim();
+    }
+
+    static string Heap()
+    {
+        var info = GC.GetGCMemoryInfo();
+        var g = info.GenerationInfo;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{info.HeapSizeBytes / 1048576.0:0.0}({g[0].SizeAfterBytes / 1048576.0:0.0}/{g[1].SizeAfterBytes / 1048576.0:0.0}/{g[2].SizeAfterBytes / 1048576.0:0.0}/{g[3].SizeAfterBytes / 1048576.0:0.0}/{g[4].SizeAfterBytes / 1048576.0:0.0}) committed={info.TotalCommittedBytes / 1048576.0:0.0} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(2)}");
+    }
+
+    void PrintStats(double now)
+    {
+        nextStatsSeconds += 1;
+        var process = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} redrawn={(renderer.RedrawsChangesOnly ? renderer.LastRedrawn : 1):0.00} pages={renderer.Pictures.Atlas.PageCount} heap={Heap()} scene={SceneManager.GetActiveScene().name}"));
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        try { renderer!.Draw(engine.RenderQueue); }
-        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        try
+        {
+            renderer!.Draw(engine.RenderQueue);
+            // A frame drawn with pictures still being painted is drawn again until it is whole.
+            mustDraw = !renderer.Complete;
+        }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); mustDraw = true; renderer?.Invalidate(); }
         device?.SaveScreenshotIfAsked(GraphicsDevice);
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
@@ -124,29 +235,41 @@ sealed class QuimblyGame : Game
             smoke.AfterDraw(GraphicsDevice, workMilliseconds);
             if (smoke.Done) { ExitCode = smoke.ExitCode; Exit(); }
         }
-        if (!firstFrameShown)
-        {
-            firstFrameShown = true;
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            if (options.TimeFirstFrame) { Console.WriteLine($"first frame: {sinceStart.TotalMilliseconds:0} ms after start"); Exit(); }
-        }
         base.Draw(gameTime);
-        Pace(smoke is not null ? 60 : 125);
     }
 
-    /// <summary>Without vertical sync (a virtual display) frames are held to a rate, so the loop does not spin.</summary>
-    void Pace(int maxFramesPerSecond)
+    /// <summary>After the frame is presented.</summary>
+    protected override void EndDraw()
     {
-        double minimum = 1000.0 / maxFramesPerSecond;
-        double spent = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;
-        if (spent < minimum - 1) Thread.Sleep((int)(minimum - spent));
+        base.EndDraw();
+        drawnFrames++;
+        if (!firstFrameShown) FirstFrameShown();
+        if (wholeFrameShown || !renderer!.Complete) return;
+        // The first frame the engine drew with every picture in it.
+        wholeFrameShown = true;
+        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first whole frame: {SinceStart():0} ms after start");
+        if (options.TimeFirstFrame) Exit();
+    }
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    void FirstFrameShown()
+    {
+        firstFrameShown = true;
+        if (options.TimeFirstFrame || options.Stats) Console.WriteLine($"first frame: {SinceStart():0} ms after start");
     }
 
     protected override void UnloadContent()
     {
         input?.Dispose();
-        audio.Dispose();
+        audio?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing) engine?.Dispose();
     }
 }

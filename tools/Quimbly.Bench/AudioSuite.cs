@@ -45,7 +45,7 @@ public static class AudioSuite
             long t0 = Stopwatch.GetTimestamp();
             clip.LoadAudioData();
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            bytes += clip.Data.Length * sizeof(float);
+            bytes += clip.Pcm.Length * sizeof(short);
         }
         // The first tune also pays for compiling the synthesis code.
         Measure.Report("audio.tune_render.first", times[0], "ms");
@@ -53,7 +53,7 @@ public static class AudioSuite
         Measure.Report("audio.tune_render.median", warm[warm.Count / 2], "ms");
         Measure.Report("audio.tune_render.worst", warm[^1], "ms");
         foreach (var clip in Sfx.Names.Select(Sfx.Get).Concat(Enumerable.Range(0, Piano.Count).Select(Piano.Note)).Append(Ambience.Rain).Append(Ambience.Wind))
-            bytes += clip.Data.Length * sizeof(float);
+            bytes += clip.Pcm.Length * sizeof(short);
         Measure.Report("audio.all_sound_memory", bytes / 1e6, "MB");
     }
 

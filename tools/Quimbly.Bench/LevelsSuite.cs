@@ -80,10 +80,12 @@ public static class LevelsSuite
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        int worstAt = Array.IndexOf(times, times.Max());
         Array.Sort(times);
         string name = level.sceneName.ToLowerInvariant();
         Measure.Report($"{name}-median", times[frames / 2], "ms");
         Measure.Report($"{name}-worst", times[^1], "ms");
+        Measure.Report($"{name}-worst-at", (worstAt + warmup) * host.frameTime, "s");
         Measure.Report($"{name}-alloc", allocated / (double)frames, "bytes");
     }
 

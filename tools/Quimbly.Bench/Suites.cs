@@ -16,5 +16,6 @@ public static class Suites
         ["sky"] = SkySuite.Run,
         ["numbersgrid"] = NumbersGridSuite.Run,
         ["render"] = RenderSuite.Run,
+        ["app"] = AppSuite.Run,
     };
 }

@@ -23,6 +23,7 @@ sealed unsafe class SdlInput : IDisposable
     readonly FingerIds fingers = new();
     readonly HashSet<KeyCode> heldKeys = new();
     bool mouseHeld;
+    int presses, exposures;
     readonly Action<Exception> fault;
     Exception? watchFault;
 
@@ -82,13 +83,21 @@ sealed unsafe class SdlInput : IDisposable
                 raw = new Raw { kind = type == Sdl.KeyDown ? Kind.KeyDown : Kind.KeyUp, key = key };
                 break;
             case Sdl.WindowEvent:
+                if (e[12] == Sdl.WindowExposed) { Interlocked.Increment(ref exposures); return; }
                 if (e[12] != Sdl.WindowFocusLost) return;
                 raw = new Raw { kind = Kind.FocusLost };
                 break;
             default: return;
         }
+        if (raw.kind is Kind.FingerDown or Kind.MouseDown or Kind.BackDown or Kind.KeyDown) Interlocked.Increment(ref presses);
         lock (gate) incoming.Add(raw);
     }
+
+    /// <summary>Presses (fingers, buttons, keys going down) seen so far: a host waiting for its next frame watches it.</summary>
+    public int PressesSeen => Volatile.Read(ref presses);
+
+    /// <summary>Times the window was uncovered and must be drawn again.</summary>
+    public int ExposuresSeen => Volatile.Read(ref exposures);
 
     /// <summary>
     /// Hands what happened since the last frame to the engine. Window points become back-buffer pixels from the

@@ -54,6 +54,9 @@ sealed class DesktopDevice : IDevice
 
     public bool SaveScreenshot(string file) { screenshotFile = file; return true; }
 
+    /// <summary>A screenshot waits for the next frame: that frame is drawn even if it looks like the last.</summary>
+    public bool ScreenshotAsked => screenshotFile is not null;
+
     /// <summary>After a frame is drawn: saves it where a screenshot was asked for.</summary>
     public void SaveScreenshotIfAsked(Microsoft.Xna.Framework.Graphics.GraphicsDevice graphics)
     {

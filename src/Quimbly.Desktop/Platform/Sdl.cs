@@ -15,7 +15,7 @@ static unsafe partial class Sdl
     public const uint KeyDown = 0x300, KeyUp = 0x301;
     public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     public const uint WindowEvent = 0x200;
-    public const byte WindowFocusLost = 13;
+    public const byte WindowFocusLost = 13, WindowExposed = 3;
     /// <summary>The mouse id SDL gives mouse events it makes up from touches.</summary>
     public const uint TouchMouseId = uint.MaxValue;
     public const byte ButtonLeft = 1, ButtonX1 = 4;
@@ -79,6 +79,13 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
     public static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    public static partial int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    /// <summary>Reads what the windowing system has sent into SDL's queue (and past the event watch) without taking it.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static partial void PumpEvents();
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(IntPtr window, out int w, out int h);

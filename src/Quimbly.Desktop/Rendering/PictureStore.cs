@@ -15,6 +15,8 @@ sealed class PictureStore : IDisposable
     /// <summary>Longest a frame waits for new pictures before drawing without them.</summary>
     public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(40);
     const double ReclaimSeconds = 5;
+    /// <summary>A texture page none of whose pictures was wanted this long is freed (a scene left well behind).</summary>
+    public const double IdlePageSeconds = 30;
 
     /// <summary>Marks a sprite whose picture is being painted, or could not be.</summary>
     sealed class Marker { }
@@ -23,10 +25,12 @@ sealed class PictureStore : IDisposable
     readonly SpriteAtlas atlas;
     readonly SpritePainter painter;
     readonly Log log;
-    readonly Stopwatch sinceReclaim = Stopwatch.StartNew();
+    readonly Stopwatch sinceReclaim = Stopwatch.StartNew(), sinceStart = Stopwatch.StartNew();
 
     public SpriteAtlas Atlas => atlas;
     public int Painted { get; private set; }
+    /// <summary>Pictures asked for and not painted yet.</summary>
+    public int Outstanding => painter.Outstanding;
 
     public PictureStore(GraphicsDevice device, Log log)
     {
@@ -53,6 +57,7 @@ sealed class PictureStore : IDisposable
             if (whole is null) return null;
             var region = whole.Region(sprite.sourceRect);
             sprite.hostData = region;
+            atlas.Own(sprite, region);
             return region;
         }
         sprite.hostData = Painting;
@@ -63,9 +68,15 @@ sealed class PictureStore : IDisposable
     /// <summary>Asks for every picture the frame needs and waits up to the budget for the new ones.</summary>
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
+        double now = sinceStart.Elapsed.TotalSeconds;
+        atlas.now = now;
         for (int i = 0; i < items.Length; i++)
-            if (items[i].sprite is { } s && s.hostData is not AtlasEntry) Find(s);
-        Find(Sprite.White);
+        {
+            if (items[i].sprite is not { } s) continue;
+            if (s.hostData is AtlasEntry wanted) wanted.use.lastWanted = now;
+            else Find(s);
+        }
+        if (Find(Sprite.White) is { } white) white.use.lastWanted = now;
         if (painter.Outstanding > 0)
         {
             long deadline = Stopwatch.GetTimestamp() + (long)(FrameBudget.TotalSeconds * Stopwatch.Frequency);
@@ -78,7 +89,17 @@ sealed class PictureStore : IDisposable
                 painter.WaitForAny(TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency));
             }
         }
-        if (sinceReclaim.Elapsed.TotalSeconds > ReclaimSeconds) { atlas.Reclaim(); sinceReclaim.Restart(); }
+        if (sinceReclaim.Elapsed.TotalSeconds > ReclaimSeconds) { atlas.Reclaim(IdlePageSeconds); sinceReclaim.Restart(); }
+    }
+
+    /// <summary>
+    /// A new scene has been up a moment: the pages whose pictures were last wanted before <paramref name="secondsAgo"/>
+    /// (only by the scenes before) are freed now rather than after <see cref="IdlePageSeconds"/>.
+    /// </summary>
+    public void LetGoOfEarlierScenes(double secondsAgo)
+    {
+        atlas.now = sinceStart.Elapsed.TotalSeconds;
+        atlas.Reclaim(IdlePageSeconds, atlas.now - secondsAgo);
     }
 
     /// <summary>Waits until nothing is left to paint (screenshots, benchmarks).</summary>

@@ -21,10 +21,13 @@ sealed class QuadBatch : IDisposable
     int vertexCount, indexCount;
     Texture2D? texture;
     Rectangle? clip;
-    bool clipApplied;
+    bool clipApplied, opaque, opaqueApplied, exact, exactApplied;
     int width, height;
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>The part of the back buffer this frame redraws (pixels, top-left origin); null for all of it. Every draw is held inside it.</summary>
+    public Rectangle? frameClip;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -42,6 +45,7 @@ sealed class QuadBatch : IDisposable
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.RasterizerState = open;
         clipApplied = false;
+        opaque = opaqueApplied = exact = exactApplied = false;
         clip = null; texture = null;
         DrawCalls = 0;
         // The effect goes on once; between draws only the texture and the clip change, as they must.
@@ -56,6 +60,25 @@ sealed class QuadBatch : IDisposable
         if (ReferenceEquals(t, texture)) return;
         Flush();
         texture = t;
+    }
+
+    /// <summary>
+    /// Whether what follows covers what is behind it outright (an opaque picture at full strength): drawn without
+    /// blending, which is cheaper and gives the same pixels.
+    /// </summary>
+    public void SetOpaque(bool covers)
+    {
+        if (covers == opaque) return;
+        Flush();
+        opaque = covers;
+    }
+
+    /// <summary>Whether what follows maps texels to pixels one to one (a copy): sampled without filtering.</summary>
+    public void SetExact(bool oneToOne)
+    {
+        if (oneToOne == exact) return;
+        Flush();
+        exact = oneToOne;
     }
 
     /// <summary>A clip rectangle in back-buffer pixels (top-left origin), or null for none.</summary>
@@ -101,7 +124,8 @@ sealed class QuadBatch : IDisposable
     public void Flush()
     {
         if (indexCount == 0 || texture is null) { vertexCount = indexCount = 0; return; }
-        if (clip is { } r)
+        var within = clip is { } c ? (frameClip is { } f ? Rectangle.Intersect(c, f) : c) : frameClip;
+        if (within is { } r)
         {
             var bounded = Rectangle.Intersect(r, new Rectangle(0, 0, width, height));
             if (bounded.Width <= 0 || bounded.Height <= 0) { vertexCount = indexCount = 0; return; }
@@ -109,6 +133,8 @@ sealed class QuadBatch : IDisposable
             device.ScissorRectangle = bounded;
         }
         else if (clipApplied) { device.RasterizerState = open; clipApplied = false; }
+        if (opaque != opaqueApplied) { device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend; opaqueApplied = opaque; }
+        if (exact != exactApplied) { device.SamplerStates[0] = exact ? SamplerState.PointClamp : SamplerState.LinearClamp; exactApplied = exact; }
         device.Textures[0] = texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         DrawCalls++;

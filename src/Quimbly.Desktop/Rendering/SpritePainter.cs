@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers;
 using System.Collections.Concurrent;
 using Quimbly.Engine;
@@ -9,21 +10,29 @@ namespace Quimbly.Desktop.Rendering;
 sealed class PaintedPicture
 {
     public required Sprite sprite;
-    /// <summary>(width + 2) × (height + 2) pixels, rented from the shared pool; null when painting failed.</summary>
-    public byte[]? pixels;
+    /// <summary>
+    /// (width + 2) × (height + 2) pixels in native memory (given back once uploaded, so no large managed buffer
+    /// is kept or left behind per picture); zero when painting failed.
+    /// </summary>
+    public IntPtr pixels;
     /// <summary>Painted size without the border (smaller than the sprite's when it had to be scaled to fit).</summary>
     public int width, height;
     public float scale = 1;
+    /// <summary>Every pixel fully covers: drawn at full strength it hides what is behind it.</summary>
+    public bool opaque;
     public Exception? error;
 
     public int PaddedWidth => width + 2;
     public int PaddedHeight => height + 2;
 
-    public void ReturnPixels()
+    public unsafe void ReturnPixels()
     {
-        if (pixels is not null) ArrayPool<byte>.Shared.Return(pixels);
-        pixels = null;
+        if (pixels != IntPtr.Zero) NativeMemory.Free((void*)pixels);
+        pixels = IntPtr.Zero;
     }
+
+    /// <summary>The painted pixels, padded rows top to bottom (valid until <see cref="ReturnPixels"/>).</summary>
+    public unsafe ReadOnlySpan<byte> Bytes => pixels == IntPtr.Zero ? default : new((void*)pixels, PaddedWidth * PaddedHeight * 4);
 }
 
 /// <summary>
@@ -89,10 +98,10 @@ sealed class SpritePainter : IDisposable
             picture.height = Math.Max(1, (int)(sprite.height * picture.scale));
         }
         int pw = picture.PaddedWidth, ph = picture.PaddedHeight;
-        var pixels = ArrayPool<byte>.Shared.Rent(pw * ph * 4);
+        int bytes = pw * ph * 4;
+        var p = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            fixed (byte* p = pixels)
             {
                 var info = new SKImageInfo(picture.width, picture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
                 using var surface = SKSurface.Create(info, (IntPtr)(p + (pw + 1) * 4), pw * 4)
@@ -103,29 +112,37 @@ sealed class SpritePainter : IDisposable
                 sprite.paint?.Invoke(canvas);
                 canvas.Flush();
             }
+            var pixels = new Span<byte>(p, bytes);
             CopyEdgesOut(pixels, pw, ph);
-            picture.pixels = pixels;
+            picture.opaque = AllOpaque(pixels);
+            picture.pixels = (IntPtr)p;
         }
         catch (Exception e)
         {
-            ArrayPool<byte>.Shared.Return(pixels);
+            NativeMemory.Free(p);
             picture.error = e;
         }
         return picture;
     }
 
+    static bool AllOpaque(ReadOnlySpan<byte> px)
+    {
+        for (int i = 3; i < px.Length; i += 4) if (px[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>Fills the border with the picture's edge pixels, so filtering at an edge never reads a neighbour.</summary>
-    static void CopyEdgesOut(byte[] px, int pw, int ph)
+    static void CopyEdgesOut(Span<byte> px, int pw, int ph)
     {
         int row = pw * 4;
         for (int y = 1; y < ph - 1; y++)
         {
             int o = y * row;
-            Buffer.BlockCopy(px, o + 4, px, o, 4);
-            Buffer.BlockCopy(px, o + row - 8, px, o + row - 4, 4);
+            px.Slice(o + 4, 4).CopyTo(px.Slice(o, 4));
+            px.Slice(o + row - 8, 4).CopyTo(px.Slice(o + row - 4, 4));
         }
-        Buffer.BlockCopy(px, row, px, 0, row);
-        Buffer.BlockCopy(px, (ph - 2) * row, px, (ph - 1) * row, row);
+        px.Slice(row, row).CopyTo(px.Slice(0, row));
+        px.Slice((ph - 2) * row, row).CopyTo(px.Slice((ph - 1) * row, row));
     }
 
     /// <summary>How long <see cref="Dispose"/> waits for a worker still painting.</summary>

@@ -32,9 +32,17 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         public readonly TextLayout layout = new();
         public readonly List<GlyphQuad> glyphs = new();
         public float lineHeight;
+        /// <summary>The outline's passes drawn once, in white, in glyph pixels (see <see cref="PrepareOutline"/>).</summary>
+        public RenderTarget2D? outline;
+        public (string text, int size, float wrap, float width, int directions, TextAlign align, float boxX, float boxY) outlineKey;
+        /// <summary>Where the outline picture's top-left corner lies, in glyph pixels of the text's own space (y down).</summary>
+        public float outlineX, outlineY;
+        public long lastUsed;
     }
 
     readonly FontSystem fonts;
+    readonly List<Shaped> outlined = new();
+    long frame;
     readonly QuadBatch batch;
     readonly ConditionalWeakTable<TextItem, Shaped> shaped = new();
     readonly Func<string, int, int, float> measure;
@@ -61,6 +69,67 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return Math.Min(MaxPixelSize, (int)MathF.Round(24 * MathF.Pow(1.06f, step)));
     }
 
+    /// <summary>
+    /// The back-buffer pixels <paramref name="t"/> would cover drawn through <paramref name="itemToScreen"/>, outline
+    /// included (laying it out if need be); false when it draws nothing.
+    /// </summary>
+    public bool Bounds(TextItem t, Matrix3x2 itemToScreen, out float minX, out float minY, out float maxX, out float maxY)
+    {
+        minX = minY = float.MaxValue; maxX = maxY = float.MinValue;
+        if (string.IsNullOrEmpty(t.text) || t.fontSize <= 0) return false;
+        float onScreen = t.fontSize * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
+        if (onScreen < 1) return false;
+        int size = StepSize(onScreen);
+        float k = t.fontSize / size;
+        float wrap = t.wrap && t.boxSize.x > 0 ? t.boxSize.x / k : 0;
+        var shape = shaped.GetOrCreateValue(t);
+        if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
+        var lines = shape.layout.lines;
+        float lineHeight = shape.lineHeight * k;
+        float halfW = t.boxSize.x * 0.5f, halfH = t.boxSize.y * 0.5f;
+        float top = Top(t, lines.Count, lineHeight, halfH);
+        int current = -1;
+        var glyphToScreen = Matrix3x2.Identity;
+        var glyphs = shape.glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
+        {
+            var q = glyphs[g];
+            if (q.line != current)
+            {
+                current = q.line;
+                glyphToScreen = new Matrix3x2(k, 0, 0, -k, Left(t, lines[current].width * k, halfW), top - current * lineHeight) * itemToScreen;
+            }
+            Grow(Vector2.Transform(q.p0, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p1, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p2, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+            Grow(Vector2.Transform(q.p3, glyphToScreen), ref minX, ref minY, ref maxX, ref maxY);
+        }
+        if (minX > maxX) return false;
+        float outline = t.outlineWidth * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
+        minX -= outline; minY -= outline; maxX += outline; maxY += outline;
+        return true;
+    }
+
+    static void Grow(Vector2 p, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+        minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+    }
+
+    static float Top(TextItem t, int lineCount, float lineHeight, float halfH) => t.alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => halfH,
+        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => lineCount * lineHeight - halfH,
+        _ => lineCount * lineHeight * 0.5f,
+    };
+
+    static float Left(TextItem t, float width, float halfW) => t.alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => -halfW,
+        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => halfW - width,
+        _ => -width * 0.5f,
+    };
+
     /// <summary>Draws <paramref name="t"/> with its item-space origin at the transform's origin.</summary>
     public void Draw(TextItem t, Matrix3x2 itemToScreen, Quimbly.Engine.Color tint)
     {
@@ -80,6 +149,18 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
             outline.a *= fill.a;
             var colour = FrameRenderer.Premultiplied(outline);
             int directions = t.outlineWidth / k <= 2 ? 8 : 16;
+            // An outline at full strength is its picture, drawn once; a fading one is its passes (they add up differently).
+            if (colour.A == 255 && shape.outline is { } picture && shape.outlineKey == OutlineKey(t, size, wrap, k, directions))
+            {
+                shape.lastUsed = frame;
+                float w = picture.Width, h = picture.Height, x = shape.outlineX, y = shape.outlineY;
+                var toScreen = new Matrix3x2(k, 0, 0, -k, 0, 0) * itemToScreen;
+                batch.SetTexture(picture);
+                batch.Quad(Vector2.Transform(new Vector2(x, y), toScreen), Vector2.Transform(new Vector2(x + w, y), toScreen),
+                    Vector2.Transform(new Vector2(x + w, y + h), toScreen), Vector2.Transform(new Vector2(x, y + h), toScreen),
+                    new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), colour);
+                directions = 0;
+            }
             for (int d = 0; d < directions && colour.A > 0; d++)
             {
                 float angle = d * MathF.Tau / directions;
@@ -88,6 +169,96 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         }
         var fillColour = FrameRenderer.Premultiplied(fill);
         if (fillColour.A > 0) Emit(shape, t, k, itemToScreen, fillColour, 0, 0);
+    }
+
+    static (string, int, float, float, int, TextAlign, float, float) OutlineKey(TextItem t, int size, float wrap, float k, int directions) =>
+        (t.text, size, wrap, t.outlineWidth / k, directions, t.alignment, t.boxSize.x, t.boxSize.y);
+
+    /// <summary>Frames an outline picture is kept after it was last drawn.</summary>
+    const int KeepOutlineFrames = 600;
+
+    /// <summary>
+    /// Before a frame is drawn (outside its batch): makes the outline picture of an outlined text at the size it
+    /// appears, if it has none or its text, size or layout changed. Its 8 or 16 passes are drawn into it once, so
+    /// each frame draws the outline as one quad instead of one pass per direction.
+    /// </summary>
+    public void PrepareOutline(TextItem t, Matrix3x2 itemToScreen)
+    {
+        if (t.outlineWidth <= 0 || string.IsNullOrEmpty(t.text) || t.fontSize <= 0) return;
+        float onScreen = t.fontSize * MathF.Sqrt(MathF.Abs(itemToScreen.GetDeterminant()));
+        if (onScreen < 1) return;
+        int size = StepSize(onScreen);
+        float k = t.fontSize / size;
+        float wrap = t.wrap && t.boxSize.x > 0 ? t.boxSize.x / k : 0;
+        var shape = shaped.GetOrCreateValue(t);
+        if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
+        int directions = t.outlineWidth / k <= 2 ? 8 : 16;
+        var key = OutlineKey(t, size, wrap, k, directions);
+        if (shape.outline is not null && shape.outlineKey == key) return;
+        if (shape.glyphs.Count == 0) return;
+
+        // The glyphs in the text's own space, in glyph pixels with y down: item point / k, flipped.
+        var lines = shape.layout.lines;
+        float lineHeight = shape.lineHeight * k;
+        float top = Top(t, lines.Count, lineHeight, t.boxSize.y * 0.5f);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var glyphs = shape.glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
+        {
+            var q = glyphs[g];
+            var offset = GlyphOffset(t, shape, q.line, k, top);
+            Grow(q.p0 + offset, ref minX, ref minY, ref maxX, ref maxY); Grow(q.p2 + offset, ref minX, ref minY, ref maxX, ref maxY);
+            Grow(q.p1 + offset, ref minX, ref minY, ref maxX, ref maxY); Grow(q.p3 + offset, ref minX, ref minY, ref maxX, ref maxY);
+        }
+        float margin = MathF.Ceiling(t.outlineWidth / k) + 2;
+        float originX = MathF.Floor(minX - margin), originY = MathF.Floor(minY - margin);
+        int width = (int)MathF.Ceiling(maxX + margin - originX), height = (int)MathF.Ceiling(maxY + margin - originY);
+        if (width <= 0 || height <= 0 || width > 4096 || height > 4096) return;
+
+        if (shape.outline is { } old && (old.Width != width || old.Height != height)) { old.Dispose(); shape.outline = null; }
+        shape.outline ??= new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        if (!outlined.Contains(shape)) outlined.Add(shape);
+        GraphicsDevice.SetRenderTarget(shape.outline);
+        GraphicsDevice.Clear(XnaColor.Transparent);
+        batch.Begin(width, height);
+        for (int d = 0; d < directions; d++)
+        {
+            float angle = d * MathF.Tau / directions;
+            var shift = new Vector2(MathF.Cos(angle) * t.outlineWidth / k - originX, -MathF.Sin(angle) * t.outlineWidth / k - originY);
+            for (int g = 0; g < glyphs.Count; g++)
+            {
+                var q = glyphs[g];
+                var at = GlyphOffset(t, shape, q.line, k, top) + shift;
+                batch.SetTexture(q.texture);
+                batch.Quad(q.p0 + at, q.p1 + at, q.p2 + at, q.p3 + at, q.t0, q.t1, q.t2, q.t3, XnaColor.White);
+            }
+        }
+        batch.End();
+        GraphicsDevice.SetRenderTarget(null);
+        shape.outlineKey = key;
+        shape.outlineX = originX; shape.outlineY = originY;
+        shape.lastUsed = frame;
+    }
+
+    /// <summary>Where a line's glyphs sit in the text's own space, in glyph pixels with y down.</summary>
+    static Vector2 GlyphOffset(TextItem t, Shaped shape, int line, float k, float top)
+    {
+        float left = Left(t, shape.layout.lines[line].width * k, t.boxSize.x * 0.5f);
+        return new Vector2(left / k, line * shape.lineHeight - top / k);
+    }
+
+    /// <summary>Once a frame: outline pictures not drawn for a while are let go.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        for (int i = outlined.Count - 1; i >= 0; i--)
+        {
+            var s = outlined[i];
+            if (frame - s.lastUsed < KeepOutlineFrames) continue;
+            s.outline?.Dispose();
+            s.outline = null;
+            outlined.RemoveAt(i);
+        }
     }
 
     void Shape(Shaped shape, string text, int size, float wrap)
@@ -161,5 +332,10 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
     static Vector2 At(in VertexPositionColorTexture v) => new(v.Position.X, v.Position.Y);
     static Vector2 Uv(in VertexPositionColorTexture v) => new(v.TextureCoordinate.X, v.TextureCoordinate.Y);
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        foreach (var s in outlined) s.outline?.Dispose();
+        outlined.Clear();
+        fonts.Dispose();
+    }
 }

@@ -8,6 +8,8 @@ interface IScriptedRun
     bool Done { get; }
     int ExitCode { get; }
     void Start();
+    /// <summary>True when the coming frame must be drawn even if it looks like the last (a screenshot is due).</summary>
+    bool WantsFrame { get; }
     /// <summary>Events for this frame, sent before the window reads its events.</summary>
     void BeforeInput(float dt);
     /// <summary>After the engine's step.</summary>

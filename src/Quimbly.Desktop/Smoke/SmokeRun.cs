@@ -30,6 +30,7 @@ sealed class SmokeRun : IScriptedRun
     bool wantScreenshot;
 
     public bool Done { get; private set; }
+    public bool WantsFrame => wantScreenshot;
     public int ExitCode => failures == 0 && engine.Log.ErrorCount == 0 ? 0 : 1;
 
     public SmokeRun(GameWorld engine, IDevice device, string folder, int seed)

@@ -46,6 +46,7 @@ sealed class SoakRun : IScriptedRun
     string sceneName = "";
 
     public bool Done { get; private set; }
+    public bool WantsFrame => !shotTaken && sceneTime >= 2 || elapsed >= nextSample;
     public int ExitCode => failures.Count == 0 && engine.Log.ErrorCount == 0 ? 0 : 1;
 
     public SoakRun(GameWorld engine, IDevice device, double minutes, string folder, int seed)

@@ -48,6 +48,13 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     long nextSerial;
     bool pulledThisFrame;
 
+    /// <summary>
+    /// When set (a host playing to a sound card), a clip whose samples are not made yet starts making them on a worker
+    /// thread and its voice waits, silent, until they are there, instead of the frame waiting for them. Off by
+    /// default, so headless runs hear every clip from the moment it is played.
+    /// </summary>
+    public bool playsAsClipsArrive;
+
     public AudioMixerGroup master { get; }
     public AudioMixerGroup music { get; }
     public AudioMixerGroup effects { get; }
@@ -303,7 +310,8 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     {
         int slot = FreeSlot();
         long serial = ++nextSerial;
-        voices[slot].Begin(source, clip, startFrame, delayFrames, oneShot, volumeScale, serial);
+        if (playsAsClipsArrive && !clip.isLoaded) clip.LoadAudioDataInBackground();
+        voices[slot].Begin(source, clip, startFrame, delayFrames, oneShot, volumeScale, serial, waitForSamples: !playsAsClipsArrive);
         return (slot, serial);
     }
 

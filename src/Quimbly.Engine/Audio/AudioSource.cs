@@ -82,7 +82,6 @@ public sealed class AudioSource : Behaviour
     void StartClip(long delayFrames)
     {
         if (clipField is null || !live) return;
-        clipField.LoadAudioData();
         if (HasVoice) mixer.Release(slot);
         (slot, serial) = mixer.StartVoice(this, clipField, startFrame, delayFrames, oneShot: false, 1);
         startFrame = 0;
@@ -92,7 +91,6 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1)
     {
         if (oneShotClip is null || !live) return;
-        oneShotClip.LoadAudioData();
         mixer.StartVoice(this, oneShotClip, 0, 0, oneShot: true, Math.Max(0, volumeScale));
     }
 

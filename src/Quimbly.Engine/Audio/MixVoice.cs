@@ -13,7 +13,8 @@ internal struct MixVoice
     /// <summary>Null for a fading tail that no source owns any more.</summary>
     public AudioSource? source;
     public AudioClip clip;
-    public float[] data;
+    /// <summary>The clip's samples; null while they are still being made (the voice waits, silent, where it is).</summary>
+    public short[]? data;
     public double position;
     /// <summary>Output frames still to wait before the clip starts.</summary>
     public long delay;
@@ -27,9 +28,9 @@ internal struct MixVoice
     public float gain, target, step;
     public int rampLeft;
 
-    public void Begin(AudioSource owner, AudioClip c, double startFrame, long delayFrames, bool isOneShot, float scale, long number)
+    public void Begin(AudioSource owner, AudioClip c, double startFrame, long delayFrames, bool isOneShot, float scale, long number, bool waitForSamples = true)
     {
-        active = true; source = owner; clip = c; data = c.Data; position = startFrame; delay = delayFrames;
+        active = true; source = owner; clip = c; data = waitForSamples || c.isLoaded ? c.Pcm : null; position = startFrame; delay = delayFrames;
         oneShot = isOneShot; paused = false; volumeScale = scale; serial = number;
         gain = 0; target = 0; step = 0; rampLeft = 0;
     }
@@ -58,7 +59,13 @@ internal struct MixVoice
             i = (int)wait;
         }
         if (paused && rampLeft == 0 && gain == 0) return true;
+        if (data is null)
+        {
+            if (!clip.isLoaded) return true;
+            data = clip.Pcm;
+        }
         var d = data;
+        const float k = 1 / AudioClip.FullScale;
         int length = clip.samples;
         bool stereo = clip.channels == 2;
         double pos = position;
@@ -75,13 +82,14 @@ internal struct MixVoice
             {
                 float l0 = d[2 * i0], r0 = d[2 * i0 + 1];
                 float l1 = i1 < 0 ? 0 : d[2 * i1], r1 = i1 < 0 ? 0 : d[2 * i1 + 1];
-                output[2 * i] += (l0 + (l1 - l0) * frac) * g;
-                output[2 * i + 1] += (r0 + (r1 - r0) * frac) * g;
+                float gk = g * k;
+                output[2 * i] += (l0 + (l1 - l0) * frac) * gk;
+                output[2 * i + 1] += (r0 + (r1 - r0) * frac) * gk;
             }
             else
             {
                 float s0 = d[i0], s1 = i1 < 0 ? 0 : d[i1];
-                float s = (s0 + (s1 - s0) * frac) * g;
+                float s = (s0 + (s1 - s0) * frac) * (g * k);
                 output[2 * i] += s;
                 output[2 * i + 1] += s;
             }

@@ -107,6 +107,9 @@ public sealed class RenderQueue
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
 
+    /// <summary>The finished list's fingerprint and motion against the list before (for the host's pacing).</summary>
+    public readonly FrameSummary Summary = new();
+
     internal void Begin(GameWorld engine)
     {
         Count = 0;
@@ -130,6 +133,7 @@ public sealed class RenderQueue
     {
         // A cached comparison: sorting through an IComparer wraps it in a new delegate on every call.
         items.AsSpan(0, Count).Sort(DrawOrder);
+        Summary.Summarise(this);
     }
 
     static readonly Comparison<DrawItem> DrawOrder = Compare;

@@ -87,7 +87,39 @@ public class ClipTests : IDisposable
         Assert.Equal(new Vector2(0, 0.5f), spans[0]);
         Assert.Equal(new Vector2(0.6f, 0.85f), spans[1]);
         Assert.Equal(0f, joined.Data[550]);
-        Assert.Equal(0.2f, joined.Data[700]);
+        Assert.Equal(0.2f, joined.Data[700], 4);   // within a 16-bit step
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-1f, short.MinValue)]
+    [InlineData(1f, short.MaxValue)]     // full scale is held just inside
+    [InlineData(3f, short.MaxValue)]
+    [InlineData(-0.25f, -8192)]
+    public void Samples_are_kept_as_16_bits(float value, short stored)
+    {
+        var clip = AudioClip.Create("one", new[] { value }, 1, 1000);
+        Assert.Equal(stored, clip.Pcm[0]);
+        Assert.Equal(Math.Clamp(value, -1f, 1f), clip.Data[0], 4);
+    }
+
+    [Fact]
+    public void A_generated_clip_gives_its_sound_back_and_makes_it_again_alike()
+    {
+        int renders = 0;
+        var clip = AudioClip.CreateLazy("tone", 1, 1000, 100, s => { renders++; for (int i = 0; i < s.Length; i++) s[i] = MathF.Sin(i * 0.3f) * 0.5f; });
+        Assert.False(clip.isLoaded);
+        var first = clip.Pcm;
+        Assert.True(clip.isLoaded);
+        clip.UnloadAudioData();
+        Assert.False(clip.isLoaded);
+        Assert.Equal(first, clip.Pcm);
+        Assert.Equal(2, renders);
+
+        var fixedClip = AudioClip.Create("fixed", new[] { 0.1f, 0.2f }, 1, 1000);
+        fixedClip.UnloadAudioData();
+        Assert.True(fixedClip.isLoaded);   // clips made from samples keep them
     }
 
     static byte[] Floats(params float[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();

@@ -23,6 +23,29 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_clip_still_being_made_waits_silent_and_plays_from_its_start_once_made_when_the_mixer_plays_as_clips_arrive()
+    {
+        using var host = World();
+        AudioMixer.main.playsAsClipsArrive = true;
+        using var release = new ManualResetEventSlim();
+        var clip = AudioClip.CreateLazy("slow", 1, AudioMixer.OutputRate, AudioMixer.OutputRate, s =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            for (int i = 0; i < s.Length; i++) s[i] = 0.5f;
+        });
+        var source = Source(clip);
+        source.Play();                      // returns at once: the clip is made on a worker thread
+        Assert.False(clip.isLoaded);
+        Assert.Equal(0f, Peak(Pull(0.1f)));
+        Assert.Equal(0, source.timeSamples);   // the voice waits where it starts
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => clip.isLoaded, TimeSpan.FromSeconds(10)));
+        var heard = Pull(0.1f);
+        Assert.Equal(0.5f, heard[^1], 2);
+        Assert.True(source.timeSamples > 0);
+    }
+
+    [Fact]
     public void A_loop_wraps_without_a_seam()
     {
         using var host = World();

@@ -12,10 +12,13 @@ public sealed class LoadingScene : ListedScene
 
     public override SceneRecord Record => record;
 
+    /// <summary>The colour low in the loading screen's sky, which its camera clears to: the window's very first frame.</summary>
+    public static readonly Color SkyLow = Color.Hex("#E3F6FF");
+
     public override void Build(Scene scene)
     {
         ManagerTemplates.AddLoader(scene);
-        var look = new LevelLook(Color.Hex("#7EC8FF"), Color.Hex("#E3F6FF"), Color.Hex("#9EDC7E"), Color.Hex("#74C55A"), Array.Empty<Decoration>());
+        var look = new LevelLook(Color.Hex("#7EC8FF"), SkyLow, Color.Hex("#9EDC7E"), Color.Hex("#74C55A"), Array.Empty<Decoration>());
         var cam = scene.Create("Main Camera", tag: "MainCamera");
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>(c => c.backgroundColor = look.skyBottom);
