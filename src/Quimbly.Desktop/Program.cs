@@ -1,5 +1,7 @@
 using Quimbly.Catalogue;
 using Quimbly.Content;
+using Quimbly.Desktop.Packaging;
+using Quimbly.Desktop.Platform;
 using Quimbly.Engine;
 using Quimbly.Review;
 
@@ -9,8 +11,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var platform = Platforms.Current;
+        platform.PrepareConsole();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
+        if (parsed.VersionRequested) { Console.WriteLine($"quimbly {FactsReader.AppVersion()}"); return 0; }
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"quimbly: {parsed.Error}\n");
@@ -18,10 +23,24 @@ public static class Program
             return 2;
         }
 
+        if (options.IconsDir is { } iconsDir)
+        {
+            try
+            {
+                foreach (var file in AppIcon.WriteTheme(iconsDir)) Console.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"quimbly: cannot write the icons into {iconsDir}: {e.Message}");
+                return 1;
+            }
+        }
+
         SceneList scenes;
         try { scenes = options.Demo is null ? GameScenes.Create() : Demos.Scenes(options.Demo); }
         catch (ArgumentException e) { Console.Error.WriteLine($"quimbly: {e.Message}"); return 2; }
-        int start = options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
+        int start = options.Level ?? options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
         if (start >= scenes.Count)
         {
             Console.Error.WriteLine($"quimbly: --scene {start}: the scene list has {scenes.Count} scenes (0 to {scenes.Count - 1})");
@@ -34,7 +53,7 @@ public static class Program
             return 1;
         }
 
-        string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
+        string preferences = PreferenceStore.DefaultPath(Platforms.SettingsFolder(platform, options.ConfigDir, Environment.GetEnvironmentVariable, Platforms.Home()));
         string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
         try { Directory.CreateDirectory(configDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -65,6 +84,7 @@ public static class Program
             var settings = ThemeSource.Resolve(options.Theme, Environment.GetEnvironmentVariable(ThemeSource.EnvironmentVariable), file, DateTime.Today, engine.Log.Warning);
             engine.RemoteSettings.Apply(settings);
 
+            Sdl.SetHints(platform.WindowHints);
             using var game = new QuimblyGame(engine, options, start, font);
             game.Run();
             return game.ExitCode;

@@ -7,6 +7,9 @@ using Quimbly.Desktop.Input;
 using Quimbly.Desktop.Platform;
 using Quimbly.Desktop.Rendering;
 using Quimbly.Desktop.Smoke;
+using Quimbly.Catalogue;
+using Quimbly.Desktop.Packaging;
+using Quimbly.Session;
 using MissingAssetException = Quimbly.Content.MissingAssetException;
 
 namespace Quimbly.Desktop;
@@ -59,9 +62,10 @@ sealed class QuimblyGame : Game
     {
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
+        WindowIcon.Set(Window.Handle, faults.Report);
         input = new SdlInput(faults.Report);
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
-        if (options.Fullscreen) fullscreen.Enter();
+        if (options.Fullscreen) fullscreen.Set(FullscreenWindow.Mode.Display);
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null || options.Soak is not null);
         engine.Device = device;
         SyncScreenSize();
@@ -70,7 +74,11 @@ sealed class QuimblyGame : Game
         if (smoke is not null) smoke.Start();
         else
         {
-            try { engine.LoadNow(startScene); }
+            try
+            {
+                if (!options.Play) engine.LoadNow(startScene);
+                else if (!PlayLaunch.Begin(options.Level)) engine.LoadNow(LevelCatalog.MainMenu);
+            }
             catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         }
         frameClock.Start();

@@ -20,7 +20,7 @@ sealed class DesktopDevice : IDevice
     public DesktopDevice(Game game, FullscreenWindow fullscreen, GameWorld engine, bool smoke)
     {
         this.game = game; this.engine = engine; this.smoke = smoke;
-        childLock = new ChildLock(game, fullscreen, engine.Log);
+        childLock = new ChildLock(game, fullscreen, engine.Log, Platforms.Current);
     }
 
     public DeviceFacts Facts => facts ??= FactsReader.Read(game.Window.Handle);
