@@ -16,14 +16,25 @@ public static class LevelNames
         .Where(r => r.buildIndex > LevelCatalog.MainMenu && r.buildIndex < SettingsManager.LEVEL_ARRAY_LEN)
         .ToArray();
 
+    // Lower-case Latin letters with accents and the letter each is written on. The app runs without the
+    // runtime's culture data, where Unicode decomposition is not to be had, so the fold is spelled out here.
+    const string Accented = "àáâãäåçèéêëìíîïñòóôõöùúûüýÿāăąćĉċčďēĕėęěĝğġģĥĩīĭįĵķĺļľńņňōŏőŕŗřśŝşšţťũūŭůűųŵŷźżž";
+    const string Plain = "aaaaaaceeeeiiiinooooouuuuyyaaaccccdeeeeegggghiiiijklllnnnooorrrssssttuuuuuuwyzzz";
+    static readonly Dictionary<char, string> Ligatures = new() { ['ß'] = "ss", ['æ'] = "ae", ['œ'] = "oe", ['ø'] = "o", ['đ'] = "d", ['ł'] = "l", ['þ'] = "th" };
+
     /// <summary>The name as it is compared: letters and digits only, without accents, in lower case.</summary>
     public static string Fold(string name)
     {
         var folded = new StringBuilder(name.Length);
-        foreach (char c in name.Normalize(NormalizationForm.FormD))
+        foreach (char raw in name)
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark) continue;
-            if (char.IsLetterOrDigit(c)) folded.Append(char.ToLowerInvariant(c));
+            if (CharUnicodeInfo.GetUnicodeCategory(raw) == UnicodeCategory.NonSpacingMark) continue;   // a combining accent
+            if (!char.IsLetterOrDigit(raw)) continue;
+            char c = char.ToLowerInvariant(raw);
+            int plain = Accented.IndexOf(c);
+            if (plain >= 0) folded.Append(Plain[plain]);
+            else if (Ligatures.TryGetValue(c, out var letters)) folded.Append(letters);
+            else folded.Append(c);
         }
         return folded.ToString();
     }

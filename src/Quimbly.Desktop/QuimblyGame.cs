@@ -33,7 +33,9 @@ sealed class QuimblyGame : Game
     SdlInput? input;
     DesktopDevice? device;
     IScriptedRun? smoke;
-    bool resizing, firstFrameShown;
+    bool resizing, firstFrameShown, playWaiting;
+    float playWaitedSeconds;
+    const float LongestFocusWait = 3;
     double frameStartMilliseconds;
 
     public int ExitCode { get; private set; }
@@ -74,12 +76,12 @@ sealed class QuimblyGame : Game
         if (smoke is not null) smoke.Start();
         else
         {
-            try
+            if (options.Play) playWaiting = true;
+            else
             {
-                if (!options.Play) engine.LoadNow(startScene);
-                else if (!PlayLaunch.Begin(options.Level)) engine.LoadNow(LevelCatalog.MainMenu);
+                try { engine.LoadNow(startScene); }
+                catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
             }
-            catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         }
         frameClock.Start();
     }
@@ -115,8 +117,31 @@ sealed class QuimblyGame : Game
         try { engine.Step(dt); }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
+        if (playWaiting) StartPlayOnceFocused(dt);
         audio.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
+    }
+
+    /// <summary>
+    /// The session of --play starts once the window has the keyboard focus, which the child lock needs to grab
+    /// the keyboard (a window just opened gets it a few frames later); after a few seconds without it, it starts
+    /// all the same, and the lock says why it cannot hold.
+    /// </summary>
+    void StartPlayOnceFocused(float dt)
+    {
+        if (playWaitedSeconds == 0)
+        {
+            Sdl.RaiseWindow(Window.Handle);
+            Sdl.SetWindowInputFocus(Window.Handle);
+        }
+        playWaitedSeconds += Math.Max(dt, 1e-4f);
+        if (Sdl.GetKeyboardFocus() != Window.Handle && playWaitedSeconds < LongestFocusWait) return;
+        playWaiting = false;
+        try
+        {
+            if (!PlayLaunch.Begin(options.Level)) engine.LoadNow(LevelCatalog.MainMenu);
+        }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
     }
 
     protected override void Draw(GameTime gameTime)

@@ -102,6 +102,17 @@ static unsafe partial class Sdl
         return all.ToArray();
     }
 
+    /// <summary>The window that has the keyboard focus, or zero.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_GetKeyboardFocus")]
+    public static partial IntPtr GetKeyboardFocus();
+
+    [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    public static partial void RaiseWindow(IntPtr window);
+
+    /// <summary>Asks for the keyboard focus even where no window manager hands it out (X11 with none running).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowInputFocus")]
+    public static partial int SetWindowInputFocus(IntPtr window);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowAlwaysOnTop")]
     public static partial void SetWindowAlwaysOnTop(IntPtr window, int onTop);
 
