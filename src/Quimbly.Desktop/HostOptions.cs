@@ -42,6 +42,11 @@ public static class CommandLine
     public const string Help = """
         Usage: quimbly [options]
 
+        Quimbly: bright touch-and-play scenes for toddlers. A grown-up starts a play
+        session from the menu (or with --play); every touch makes something move and
+        sing, and a timer moves on from scene to scene.
+
+        Options:
           --play              start a play session at once: the child lock is on and
                               the first level of the play order opens, without the
                               menu (press Escape quickly, 5 times by default, to leave)
