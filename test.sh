@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test: the headless xunit suites, the smoke run of the real window under Xvfb, then the package's
-# checks (validators, lintian, the unpacked package's smoke run, install and remove, two monitors) and the
-# Windows and macOS publishes.
+# Runs every test: the headless xunit suites, the smoke run and a two-minute soak of the real window under Xvfb,
+# then the package's checks (validators, lintian, the unpacked package's smoke run, install and remove, two
+# monitors) and the Windows and macOS publishes.
 # Closes with one line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")"
@@ -28,6 +28,7 @@ if step "the Debian package builds" scripts/package-checks.sh build; then
 else
   failed=$((failed+6))
 fi
+if [ -x scripts/soak.sh ]; then step "two-minute soak of the window" scripts/soak.sh; fi
 for rid in win-x64 osx-arm64 osx-x64; do step "the $rid publish builds" scripts/package-checks.sh publish "$rid"; done
 rm -f "$log"
 echo "$passed passed, $failed failed"

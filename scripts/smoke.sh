@@ -91,7 +91,7 @@ for size in ${SMOKE_SIZES:-1024x768 1280x720 2560x1080}; do
   out=smoke-out/$size
   run=$work/$size
   mkdir -p "$run"
-  printf '[general]\ndrivers=wave\n[wave]\nfile=%s/out.wav\n' "$run" >"$run/alsoft.conf"
+  printf '[general]\ndrivers=wave\nfrequency=48000\n[wave]\nfile=%s/out.wav\n' "$run" >"$run/alsoft.conf"
   echo "smoke: window $size"
   status=0
   ALSOFT_CONF="$run/alsoft.conf" timeout 170 \

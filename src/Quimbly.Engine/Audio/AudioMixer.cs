@@ -20,9 +20,12 @@ public sealed class AudioMixer : EngineSystem, IAudioRenderer
     public const int MaxVoices = 48;
     public const int RingFrames = 2048;
     const int MaxTails = 16;
-    /// <summary>The limiter keeps the mix's peaks at this level (about −1.5 dBFS).</summary>
-    public const float LimiterCeiling = 0.84f;
-    /// <summary>Above this, what the limiter's release lets through is bent softly so no sample ever reaches full scale.</summary>
+    /// <summary>
+    /// The limiter keeps the mix's peaks at this level (about −2 dBFS), leaving room for a sound card's resampling,
+    /// which rings a little above sharp peaks.
+    /// </summary>
+    public const float LimiterCeiling = 0.79f;
+    /// <summary>A last soft bend above this, so no sample can ever reach full scale.</summary>
     const float SafetyKnee = 0.9f, SafetyRoom = 0.08f;
     /// <summary>How far other sounds go down while speech plays (about −7 dB), and how fast they go and come back.</summary>
     public const float DuckGain = 0.45f;

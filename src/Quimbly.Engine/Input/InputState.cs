@@ -150,9 +150,11 @@ public static class Input
     public static IReadOnlyList<Touch> touches => S.Touches;
     public static IReadOnlyList<Pointer> pointers => S.Pointers;
 
+    // Indexed, not foreach: enumerating the list through its interface would allocate on every call.
     static TouchPhase? MousePhase()
     {
-        foreach (var p in S.Pointers) if (p.isMouse) return p.phase;
+        var all = S.Pointers;
+        for (int i = 0; i < all.Count; i++) if (all[i].isMouse) return all[i].phase;
         return null;
     }
 }

@@ -16,11 +16,16 @@ public static class SoundWarmUp
     public static void Start() => running ??= Task.Run(() =>
     {
         var names = Sfx.Names;
-        Volatile.Write(ref total, names.Count + 2);
+        Volatile.Write(ref total, names.Count + 4);
         foreach (var name in names) { Sfx.Get(name); Interlocked.Increment(ref done); }
         _ = Voice.Letters;
         Interlocked.Increment(ref done);
         _ = Voice.Numbers;
+        Interlocked.Increment(ref done);
+        // The weather's loops too: the first shower must not make them on the main thread mid-play.
+        Ambience.Rain.LoadAudioData();
+        Interlocked.Increment(ref done);
+        Ambience.Wind.LoadAudioData();
         Interlocked.Increment(ref done);
     });
 }

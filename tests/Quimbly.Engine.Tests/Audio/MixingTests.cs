@@ -120,7 +120,7 @@ public class MixingTests
         using var host = World();
         for (int i = 0; i < 10; i++) Source(Constant(0.5f, 1)).Play();
         var left = Pull(0.05f);
-        Assert.InRange(Peak(left), 0.8f, 0.99f);
+        Assert.InRange(Peak(left), 0.7f, 0.95f);
     }
 
     static AudioClip Tone(string name, float amplitude, float hz, float seconds)

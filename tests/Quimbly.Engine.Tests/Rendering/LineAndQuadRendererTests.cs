@@ -58,6 +58,36 @@ public class LineAndQuadRendererTests
     }
 
     [Fact]
+    public void Round_corners_go_where_the_line_turns_and_not_where_it_runs_nearly_straight()
+    {
+        using var host = MotionWorld.Empty();
+        var gentle = Line(new Vector3(0, 0), new Vector3(1, 0), new Vector3(2, 0.1f), new Vector3(3, 0.3f));
+        gentle.width = 0.2f; gentle.numCornerVertices = 2;
+        Assert.Equal(8, Vertices(Drawn(host)).Length);   // the strip alone
+        gentle.SetPositions(new[] { new Vector3(0, 0), new Vector3(1, 0), new Vector3(1, 1) });
+        var turned = Vertices(Drawn(host));
+        Assert.True(turned.Length > 6);
+        Assert.Contains(turned, p => (p - new Vector2(1.1f, 0)).magnitude < 1e-3f);   // the round outside of the corner
+    }
+
+    [Fact]
+    public void A_sharp_round_corner_keeps_both_ways_full_width_with_no_mitre_point_sticking_out()
+    {
+        using var host = MotionWorld.Empty();
+        var hairpin = Line(new Vector3(0, 0), new Vector3(2, 0), new Vector3(0, 0.6f));
+        hairpin.width = 0.2f;
+        Assert.True(Vertices(Drawn(host)).Max(p => p.x) > 2.15f);   // mitred: the point reaches out
+        hairpin.numCornerVertices = 3;
+        var round = Vertices(Drawn(host));
+        Assert.InRange(round.Max(p => p.x), 2.09f, 2.101f);   // round: no further than the corner's circle
+        // The way in keeps its full width right up to the corner.
+        Assert.Contains(round, p => (p - new Vector2(2, 0.1f)).magnitude < 1e-4f);
+        Assert.Contains(round, p => (p - new Vector2(2, -0.1f)).magnitude < 1e-4f);
+        hairpin.SetPositions(new[] { new Vector3(0, 0), new Vector3(2, 0), new Vector3(0, -0.6f) });   // the other way round
+        Assert.InRange(Vertices(Drawn(host)).Max(p => p.x), 2.09f, 2.101f);
+    }
+
+    [Fact]
     public void A_local_line_moves_with_its_object_and_a_gradient_colours_it()
     {
         using var host = MotionWorld.Empty();

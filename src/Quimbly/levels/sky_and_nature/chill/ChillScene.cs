@@ -1,10 +1,15 @@
 using Quimbly.Catalogue;
 using Quimbly.Content.Art;
+using Quimbly.PlayPieces;
 using Quimbly.Scenery;
 
 namespace Quimbly.Levels.SkyAndNature.Chill;
 
-/// <summary>Lanterns that rise, sway and glow, and fall in a burst of sparkles.</summary>
+/// <summary>
+/// A calm night: paper lanterns rise from below the hills and sway slowly across a starry sky. A touch (or its
+/// ripple) lets a lantern go dark and fall while coloured sparkles rise from it; now and then the lanterns drift
+/// away and a whale of light swims through.
+/// </summary>
 public sealed class ChillScene : LevelScene
 {
     static readonly SceneRecord record = new(9, "Chill", "Chill")
@@ -16,15 +21,34 @@ public sealed class ChillScene : LevelScene
 
     public override SceneRecord Record => record;
 
-    protected override LevelLook Look => new(Color.Hex("#1D2B64"), Color.Hex("#5A4E9C"), Color.Hex("#3A3F7A"), Color.Hex("#2A2E63"),
+    protected override LevelLook Look => new(Color.Hex("#0D1140"), Color.Hex("#5C3A7A"), Color.Hex("#15102E"), Color.Hex("#0C0920"),
         new Decoration[]
     {
-        new("Lantern", () => Pictures.Emoji("1F3EE"), new(-4.5f, 0.5f), 1.5f),
-        new("Lantern", () => Pictures.Emoji("1F3EE"), new(0f, 2f), 1.2f),
-        new("Lantern", () => Pictures.Emoji("1F3EE"), new(4.6f, 1f), 1.4f),
-        new("Moon", () => Pictures.Moon(256), new(-6.2f, 3.3f), 1.8f),
-        new("Star", () => Pictures.Star(128, Palette.Cream), new(2.5f, 3.6f), 0.7f),
+        new("Moon", () => Pictures.Moon(256), new(-5.6f, 3.2f), 1.9f, -60),
     });
 
-    protected override void AddManager(GameObject managerObject) => managerObject.AddComponent<ChillLvlManager>();
+    ChillLvlManager? manager;
+
+    protected override void AddManager(GameObject managerObject)
+    {
+        ChillTemplates.PrepareWhale();
+        manager = managerObject.AddComponent<ChillLvlManager>(m =>
+        {
+            m.chineseLamp = ChillTemplates.Lamp;
+            m.specialEventObject = ChillTemplates.Whale;
+            m.touchSound = new List<AudioClip>(ChillSounds.LanternBells);
+        });
+    }
+
+    protected override void BuildPlay(Scene scene)
+    {
+        base.BuildPlay(scene);
+        var m = manager ?? throw new InvalidOperationException("The Chill manager is made before its play objects");
+        m.chineseLampContainer = scene.Create("ChineseLampContainer");
+        StarrySky.Build(scene, TouchableLayer, 40, -70, Color.Hex("#FFF3C4"));
+        scene.Create("TouchEffects").AddComponent<RippleSpawner>(r => r.rippleEffect = RippleTemplate.Ripple);
+        FlashTemplate.Dress(GameObject.Find(FlashBang.WHITE_CANVAS)!);
+        scene.Create("DevReset").AddComponent<Reset>();
+        manager = null;
+    }
 }
