@@ -25,8 +25,9 @@ if step "the Debian package builds" scripts/package-checks.sh build; then
   step "the unpacked package's smoke run without the SDK" scripts/package-checks.sh unpacked-smoke
   step "apt installs the package and removes it, keeping the settings" scripts/package-checks.sh install
   step "locked, the window covers a desktop of two monitors" scripts/package-checks.sh monitors
+  step "locked, it covers both under a window manager that keeps fullscreen to one" scripts/package-checks.sh monitors openbox
 else
-  failed=$((failed+6))
+  failed=$((failed+7))
 fi
 if [ -x scripts/soak.sh ]; then step "two-minute soak of the window" scripts/soak.sh; fi
 for rid in win-x64 osx-arm64 osx-x64; do step "the $rid publish builds" scripts/package-checks.sh publish "$rid"; done

@@ -7,8 +7,9 @@
 #                          Xvfb with nothing but /usr/bin and /bin on the path (no SDK, no .NET)
 #   install                (root or sudo) apt installs the package, the menu entry and icon are in place and the
 #                          installed quimbly starts; apt remove takes the program away and leaves the settings
-#   monitors               under Xvfb with a desktop of two monitors, quimbly --play locks and its window
-#                          covers both monitors
+#   monitors [WM]          under Xvfb with a desktop of two monitors, quimbly --play locks and its window
+#                          covers both monitors; with WM (e.g. openbox, whose fullscreen keeps to one monitor)
+#                          that window manager runs too
 #   publish RID            the same code publishes for RID (win-x64, osx-arm64, osx-x64)
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -100,6 +101,13 @@ case "${1:-}" in
     xrandr --setmonitor left 1280/338x720/190+0+0 none && xrandr --setmonitor right 1280/338x720/190+1280+0 none \
       || { echo "check: xrandr could not make two monitors"; exit 1; }
     xrandr --listmonitors
+    wm=${2:-}
+    if [ -n "$wm" ]; then
+      "$wm" >"$dir/wm.log" 2>&1 &
+      wm_pid=$!
+      cleanup() { [ -n "$app" ] && kill "$app" 2>/dev/null; kill "$wm_pid" "$xvfb" 2>/dev/null; wait 2>/dev/null; rm -rf "$dir"; }
+      sleep 1
+    fi
     env -i PATH=/usr/bin:/bin HOME="$dir" DISPLAY=":$n" ALSOFT_DRIVERS=null "$dir/usr/bin/quimbly" --play --seed 1 >"$dir/app.log" 2>&1 &
     app=$!
     geometry=""
@@ -111,6 +119,7 @@ case "${1:-}" in
     sleep 3   # the level is drawn
     echo "check: the Quimbly window is $geometry"
     xwd -root -silent >"$dir/root.xwd"
+    [ -n "${QUIMBLY_KEEP_SCREEN:-}" ] && cp "$dir/root.xwd" "$QUIMBLY_KEEP_SCREEN"
     cat "$dir/app.log"
     failures=0
     [ "$geometry" = "2560x720+0+0" ] || { echo "check: the locked window does not cover both monitors"; failures=1; }

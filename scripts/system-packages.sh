@@ -8,7 +8,7 @@ need=(libgl1 libgl1-mesa-dri libopenal1 libfontconfig1)
 case "${1:-run}" in
   test) need+=(xvfb xauth) ;;
   package) need+=(dpkg-dev help2man file) ;;
-  check) need+=(xvfb xauth dpkg-dev lintian desktop-file-utils appstream x11-xserver-utils x11-utils x11-apps) ;;
+  check) need+=(xvfb xauth dpkg-dev lintian desktop-file-utils appstream x11-xserver-utils x11-utils x11-apps openbox) ;;
 esac
 missing=()
 for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done

@@ -85,7 +85,7 @@ public class PlatformTests
 
     [Theory]
     [InlineData("", null)]
-    [InlineData("0,0,1920,1080", null)]
+    [InlineData("0,0,1920,1080", "0,0,1920,1080")]
     [InlineData("0,0,1280,720 1280,0,1280,720", "0,0,2560,720")]
     [InlineData("0,0,1920,1080 -1280,200,1280,1024", "-1280,0,3200,1224")]
     [InlineData("0,0,1920,1080 0,1080,1920,1080 1920,540,1080,1920", "0,0,3000,2460")]
@@ -98,6 +98,39 @@ public class PlatformTests
         }
         var all = displays.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Rect).ToArray();
         Assert.Equal(covered is null ? null : Rect(covered), FullscreenWindow.DesktopSpan(all));
+    }
+
+    static Sdl.Rect Rect(int x, int y, int w, int h) => new(x, y, w, h);
+
+    [Theory]
+    [InlineData(0, 0, 2560, 720, true)]
+    [InlineData(-10, -10, 2600, 760, true)]
+    [InlineData(0, 0, 1280, 720, false)]
+    [InlineData(1280, 0, 1280, 720, false)]
+    [InlineData(0, 30, 2560, 690, false)]
+    public void A_window_covers_the_desktop_only_when_it_lies_over_all_of_it(int x, int y, int w, int h, bool covers) =>
+        Assert.Equal(covers, FullscreenWindow.Covers(Rect(x, y, w, h), Rect(0, 0, 2560, 720)));
+
+    /// <summary>Frames of 0.1 s: the window's width on each, and what the watch says.</summary>
+    [Theory]
+    [InlineData("2560 1280", "Covered Done")]
+    [InlineData("1280 1280 1280 1280 2560", "Wait Wait Wait Wait Covered")]
+    [InlineData("1280 1280 1280 1280 1280 1280 2560", "Wait Wait Wait Wait Span Wait Covered")]
+    [InlineData("1280 1280 1280 1280 1280 1280 1280 1280 1280 1280 1280 1280", "Wait Wait Wait Wait Span Wait Wait Wait Wait GiveUp Done Done")]
+    public void Fullscreen_comes_first_then_one_window_over_every_monitor_then_word_of_the_failure(string widths, string steps)
+    {
+        var watch = new CoverWatch();
+        watch.Restart();
+        var seen = widths.Split(' ').Select(w => watch.Next(Rect(0, 0, int.Parse(w), 720), Rect(0, 0, 2560, 720), 0.1f + 1e-4f).ToString());
+        Assert.Equal(steps, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void An_unknown_desktop_is_taken_as_covered()
+    {
+        var watch = new CoverWatch();
+        watch.Restart();
+        Assert.Equal(CoverWatch.Step.Covered, watch.Next(Rect(0, 0, 10, 10), null, 0.1f));
     }
 
     [Fact]

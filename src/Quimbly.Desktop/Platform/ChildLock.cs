@@ -4,7 +4,7 @@ using Quimbly.Engine;
 namespace Quimbly.Desktop.Platform;
 
 /// <summary>
-/// Keeps a child inside the app: the window covers every monitor (fullscreen on a single one), the keyboard is
+/// Keeps a child inside the app: the window covers every monitor (see <see cref="CoverWatch"/>), the keyboard is
 /// grabbed where the system lets SDL have it (Alt+Tab and the Super or Windows key come to us), the pointer is
 /// confined and Alt+F4 ignored. Releasing puts the window back as it was.
 /// </summary>
@@ -15,6 +15,7 @@ sealed class ChildLock
     readonly Log log;
     readonly IPlatform platform;
     FullscreenWindow.Mode before;
+    readonly CoverWatch cover = new();
     bool toldOfKeys;
 
     public bool IsPinned { get; private set; }
@@ -30,8 +31,8 @@ sealed class ChildLock
         if (IsPinned) return true;
         var window = game.Window;
         before = fullscreen.Current;
-        fullscreen.Set(FullscreenWindow.Mode.Desktop);
-        if (fullscreen.Current == FullscreenWindow.Mode.Desktop) log.Info($"child lock: one window over all the monitors ({fullscreen.Covered})");
+        fullscreen.Set(FullscreenWindow.Mode.Display);
+        cover.Restart();
         Sdl.SetHints(platform.LockHints);
         Sdl.SetWindowKeyboardGrab(window.Handle, 1);
         Sdl.SetWindowMouseGrab(window.Handle, 1);
@@ -49,6 +50,26 @@ sealed class ChildLock
         window.AllowAltF4 = false;
         IsPinned = true;
         return true;
+    }
+
+    /// <summary>Once a frame: while locked, the window is kept over the whole desktop (see <see cref="CoverWatch"/>).</summary>
+    public void Update(float dt)
+    {
+        if (!IsPinned) return;
+        var desktop = FullscreenWindow.Desktop();
+        switch (cover.Next(fullscreen.Bounds(), desktop, dt))
+        {
+            case CoverWatch.Step.Span:
+                log.Info($"child lock: fullscreen covers {fullscreen.Bounds()} of the desktop's {desktop}; one window over all of it instead");
+                fullscreen.Set(FullscreenWindow.Mode.Desktop);
+                break;
+            case CoverWatch.Step.Covered when fullscreen.Current == FullscreenWindow.Mode.Desktop:
+                log.Info($"child lock: one window over the whole desktop ({desktop})");
+                break;
+            case CoverWatch.Step.GiveUp:
+                log.Warning($"child lock: the window manager keeps the window to {fullscreen.Bounds()} of the desktop's {desktop}; the other monitors stay uncovered");
+                break;
+        }
     }
 
     public void Unpin()

@@ -49,6 +49,10 @@ sealed class DesktopDevice : IDevice
         game.Exit();
     }
 
-    /// <summary>Once a frame: ends rumbles that have run their time.</summary>
-    public void Update(float dt) => rumble.Update(dt);
+    /// <summary>Once a frame: ends rumbles that have run their time and keeps the lock's window over the desktop.</summary>
+    public void Update(float dt)
+    {
+        rumble.Update(dt);
+        childLock.Update(dt);
+    }
 }

@@ -3,9 +3,9 @@ using Microsoft.Xna.Framework;
 namespace Quimbly.Desktop.Platform;
 
 /// <summary>
-/// The window's three shapes: a window; borderless fullscreen on its display; and, for the child lock on a desk
-/// of several monitors, one borderless window over the whole desktop (every display), kept above the others,
-/// so no monitor shows the desktop beside the app. Going back to a window puts it where it was and as big.
+/// The window's three shapes: a window; borderless fullscreen on its display; and one borderless window over the
+/// whole desktop (every display), kept above the others, for a child lock that the window manager's fullscreen
+/// keeps to one monitor of several. Going back to a window puts it where it was and as big.
 /// </summary>
 sealed class FullscreenWindow
 {
@@ -18,18 +18,12 @@ sealed class FullscreenWindow
 
     public Mode Current { get; private set; }
 
-    /// <summary>What the last change to <see cref="Mode.Desktop"/> covered, for the log.</summary>
-    public Sdl.Rect Covered { get; private set; }
-
     public FullscreenWindow(Game game, GraphicsDeviceManager graphics) { this.game = game; this.graphics = graphics; }
 
-    /// <summary>
-    /// The rectangle that covers every display, or null when one display (or none SDL can tell) is all there is,
-    /// where fullscreen on that display covers it.
-    /// </summary>
+    /// <summary>The rectangle that covers every display; null when SDL can tell of none.</summary>
     public static Sdl.Rect? DesktopSpan(IReadOnlyList<Sdl.Rect> displays)
     {
-        if (displays.Count < 2) return null;
+        if (displays.Count == 0) return null;
         int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
         foreach (var d in displays)
         {
@@ -39,13 +33,29 @@ sealed class FullscreenWindow
         return new Sdl.Rect(left, top, right - left, bottom - top);
     }
 
+    /// <summary>Whether <paramref name="window"/> lies over all of <paramref name="area"/>.</summary>
+    public static bool Covers(Sdl.Rect window, Sdl.Rect area) =>
+        window.x <= area.x && window.y <= area.y && window.x + window.w >= area.x + area.w && window.y + window.h >= area.y + area.h;
+
+    /// <summary>The whole desktop, or null when SDL cannot tell.</summary>
+    public static Sdl.Rect? Desktop() => DesktopSpan(Sdl.AllDisplayBounds());
+
+    /// <summary>Where the window is and how big, in desktop coordinates.</summary>
+    public Sdl.Rect Bounds()
+    {
+        var handle = game.Window.Handle;
+        Sdl.GetWindowPosition(handle, out int x, out int y);
+        Sdl.GetWindowSize(handle, out int w, out int h);
+        return new Sdl.Rect(x, y, w, h);
+    }
+
     /// <summary>Changes the window to <paramref name="mode"/>; the desktop on a single display is fullscreen on it.</summary>
     public void Set(Mode mode)
     {
         Sdl.Rect? span = null;
         if (mode == Mode.Desktop)
         {
-            span = DesktopSpan(Sdl.AllDisplayBounds());
+            span = Desktop();
             if (span is null) mode = Mode.Display;
         }
         if (mode == Current && mode != Mode.Desktop) return;
@@ -82,7 +92,6 @@ sealed class FullscreenWindow
                 window.IsBorderless = true;
                 Resize(all.w, all.h, new Point(all.x, all.y));
                 Sdl.SetWindowAlwaysOnTop(window.Handle, 1);
-                Covered = all;
                 break;
         }
         Current = mode;
