@@ -80,6 +80,11 @@ public class PlatformTests
             Assert.Equal(p.Name != "macOS", p.KeyboardGrabHoldsSystemKeys);
         }
         Assert.Contains(System("macOS").WindowHints, h => h.Key == "SDL_VIDEO_MAC_FULLSCREEN_SPACES" && h.Value == "0");
+        foreach (var p in Platforms.All)
+        {
+            Assert.NotEmpty(p.Model());
+            Assert.InRange(p.SystemMemoryMB(), 64, 1 << 24);
+        }
         Assert.Equal("Linux", Platforms.Current.Name);
     }
 

@@ -38,6 +38,12 @@ public interface IPlatform
 
     /// <summary>Once at start, before anything is printed (a Windows program started from a console finds it here).</summary>
     void PrepareConsole();
+
+    /// <summary>The machine's model for the support mail: what the firmware names it where the system tells, else the host name.</summary>
+    string Model();
+
+    /// <summary>The machine's memory in MB; 0 when it cannot be told.</summary>
+    int SystemMemoryMB();
 }
 
 /// <summary>The one place that tells the systems apart.</summary>
@@ -60,6 +66,9 @@ public static class Platforms
     }
 
     internal static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>The memory the runtime sees on the machine, in MB (every system tells the runtime).</summary>
+    internal static int RuntimeMemoryMB() => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
     /// <summary>A variable's value when it names an absolute folder (the XDG rule: relative ones are ignored).</summary>
     internal static string? AbsoluteFolder(Func<string, string?> variable, string name)

@@ -31,4 +31,19 @@ sealed class LinuxPlatform : IPlatform
     public bool KeyboardGrabHoldsSystemKeys => true;
 
     public void PrepareConsole() { }
+
+    public string Model()
+    {
+        var product = SafeRead("/sys/class/dmi/id/product_name").Trim();
+        return product.Length > 0 ? product : Environment.MachineName;
+    }
+
+    /// <summary>MemTotal of /proc/meminfo.</summary>
+    public int SystemMemoryMB() => FactsReader.MemoryMB(SafeRead("/proc/meminfo"));
+
+    static string SafeRead(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
+    }
 }

@@ -36,4 +36,7 @@ sealed class MacPlatform : IPlatform
     public bool KeyboardGrabHoldsSystemKeys => false;
 
     public void PrepareConsole() { }
+
+    public string Model() => Environment.MachineName;
+    public int SystemMemoryMB() => Platforms.RuntimeMemoryMB();
 }

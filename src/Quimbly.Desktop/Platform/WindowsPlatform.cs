@@ -45,4 +45,7 @@ sealed partial class WindowsPlatform : IPlatform
     [LibraryImport("kernel32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool AttachConsole(int processId);
+
+    public string Model() => Environment.MachineName;
+    public int SystemMemoryMB() => Platforms.RuntimeMemoryMB();
 }
