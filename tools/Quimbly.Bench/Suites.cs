@@ -12,6 +12,7 @@ public static class Suites
         ["ui"] = UiSuite.Run,
         ["letters"] = LettersSuite.Run,
         ["levels"] = LevelsSuite.Run,
+        ["numbersgrid"] = NumbersGridSuite.Run,
         ["render"] = RenderSuite.Run,
     };
 }

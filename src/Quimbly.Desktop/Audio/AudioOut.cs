@@ -12,6 +12,12 @@ namespace Quimbly.Desktop.Audio;
 sealed class AudioOut : IDisposable
 {
     const int BufferMilliseconds = 10;
+    /// <summary>
+    /// OpenAL places a stereo stream's two channels as sources a little apart and lets each spill into the other
+    /// speaker, so a sound that is the same in both channels (all of ours are mono at heart) comes out about 1.27
+    /// times as loud as it went in. The stream goes in that much softer, so the mixer's headroom is the card's too.
+    /// </summary>
+    const float SpeakerSpill = 1 / 1.27f;
     const int MinQueued = 2, MaxQueued = 5;
 
     readonly Action<string> notice;
@@ -72,7 +78,7 @@ sealed class AudioOut : IDisposable
     {
         for (int i = 0; i < mix.Length; i++)
         {
-            short s = (short)(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
+            short s = (short)(Math.Clamp(mix[i] * SpeakerSpill, -1f, 1f) * short.MaxValue);
             pcm[2 * i] = (byte)s;
             pcm[2 * i + 1] = (byte)(s >> 8);
         }
