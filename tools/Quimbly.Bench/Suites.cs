@@ -11,6 +11,7 @@ public static class Suites
         ["physics"] = PhysicsSuite.Run,
         ["ui"] = UiSuite.Run,
         ["letters"] = LettersSuite.Run,
+        ["ball"] = BallSuite.Run,
         ["levels"] = LevelsSuite.Run,
         ["numbersgrid"] = NumbersGridSuite.Run,
         ["render"] = RenderSuite.Run,

@@ -3,7 +3,8 @@ namespace Quimbly.Engine;
 /// <summary>
 /// A small 3D world for balls thrown into depth: bodies move under gravity and forces, spheres meet spheres and
 /// boxes (box against box is not tested), solid contacts push and bounce, and enter and exit messages go to both
-/// objects after each step. Fast bodies are swept in sub-steps of at most half their smallest radius.
+/// objects after each step. Fast bodies are swept in sub-steps of at most half their smallest radius. A layer
+/// collision matrix keeps chosen layers apart: their colliders pass through each other and report nothing.
 /// </summary>
 public sealed partial class Physics3DSystem : EngineSystem
 {
@@ -15,6 +16,10 @@ public sealed partial class Physics3DSystem : EngineSystem
     readonly List<Collider> colliders = new();
     Shape3D[] shapes = new Shape3D[16];
     Rigidbody?[] owners = new Rigidbody?[16];
+    int[] layers = new int[16];
+    readonly int[] layerMasks = new int[32];
+
+    public Physics3DSystem() => Array.Fill(layerMasks, -1);
 
     internal static Physics3DSystem Of(GameWorld engine) => engine.GetSystem<Physics3DSystem>();
 
@@ -22,6 +27,20 @@ public sealed partial class Physics3DSystem : EngineSystem
     internal void RemoveBody(Rigidbody rb) { if (rb.slot >= 0) SwapRemove(bodies, rb.slot, static (r, i) => r.slot = i); rb.slot = -1; }
     internal void AddCollider(Collider c) { c.slot = colliders.Count; colliders.Add(c); }
     internal void RemoveCollider(Collider c) { if (c.slot >= 0) SwapRemove(colliders, c.slot, static (x, i) => x.slot = i); c.slot = -1; }
+
+    internal bool LayersCollide(int a, int b) => (layerMasks[a] & (1 << b)) != 0;
+
+    internal void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        CheckLayer(a); CheckLayer(b);
+        if (ignore) { layerMasks[a] &= ~(1 << b); layerMasks[b] &= ~(1 << a); }
+        else { layerMasks[a] |= 1 << b; layerMasks[b] |= 1 << a; }
+    }
+
+    internal static void CheckLayer(int layer)
+    {
+        if (layer < 0 || layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), $"Layer {layer} is not in 0–31");
+    }
 
     static void SwapRemove<T>(List<T> list, int slot, Action<T, int> setSlot)
     {
@@ -60,11 +79,12 @@ public sealed partial class Physics3DSystem : EngineSystem
     void PrepareShapes()
     {
         int n = colliders.Count;
-        if (shapes.Length < n) { shapes = new Shape3D[n * 2]; owners = new Rigidbody?[n * 2]; }
+        if (shapes.Length < n) { shapes = new Shape3D[n * 2]; owners = new Rigidbody?[n * 2]; layers = new int[n * 2]; }
         for (int i = 0; i < n; i++)
         {
             shapes[i] = colliders[i].WorldShape();
             owners[i] = colliders[i].attachedRigidbody;
+            layers[i] = colliders[i].gameObject.layer;
         }
     }
 
@@ -101,6 +121,7 @@ public sealed partial class Physics3DSystem : EngineSystem
                 var oj = owners[j];
                 // Each pair once: body against static from the body's side, body against body from the lower slot.
                 if (j == i || oj == oi || (oj is not null && oj.slot < oi.slot)) continue;
+                if ((layerMasks[layers[i]] & (1 << layers[j])) == 0) continue;
                 if (!Overlap(shapes[i], shapes[j], out var normal, out float depth, out var point)) continue;
                 var a = colliders[i]; var b = colliders[j];
                 bool trigger = a.isTrigger || b.isTrigger;

@@ -58,14 +58,19 @@ public sealed class MyLetter : Behaviour
         if (LevelChanging) return;
         if (capsuleCollider2D is not null) capsuleCollider2D.enabled = false;
         SoundManager.instance?.PlaySingleEfxGrOne(moveSound);
+        // The record of collected letters is the Letters level's alone: a letter touched in any other level
+        // (the fireflies' thrown letters) leaves it as it was.
         var game = GameManager.instance;
-        if (game is not null)
+        if (game is not null && InLettersLevel)
         {
             if (letterType > game.LastLetterUsed) game.LastLetterUsed = letterType;
             game.UpdateLastLetterStateHashtable(letterType, true);
         }
         transform.TweenMove(Vector3.zero, animationGeneralDuration).SetEase(animationGeneralEase).OnComplete(SayNameGrowing);
     }
+
+    /// <summary>The level playing is the Letters level: its scene's level manager is the Letters manager.</summary>
+    static bool InLettersLevel => GameObject.FindGameObjectWithTag("LevelManager")?.GetComponent<LetterLvlManager>() is not null;
 
     void SayNameGrowing()
     {
