@@ -48,7 +48,22 @@ public sealed class Transform
     public Vector3 position
     {
         get { EnsureWorld(); return new Vector3(world.M41, world.M42, world.M43); }
-        set => localPosition = parentField is null ? value : parentField.InverseTransformPoint(value);
+        set => localPosition = parentField is null ? value : parentField.LocalPointFor(value, localPos);
+    }
+
+    /// <summary>
+    /// Where <paramref name="world"/> lies in this transform's space. Under a scale of zero (a parent shrunk away by a
+    /// level change) a point cannot be solved along that axis, so the child keeps <paramref name="keep"/>'s value there
+    /// instead of jumping to the origin, and comes back where it was when the parent grows again.
+    /// </summary>
+    Vector3 LocalPointFor(Vector3 world, Vector3 keep)
+    {
+        EnsureWorld();
+        if (M4.Invert(this.world, out var inv)) return Vector3.From(System.Numerics.Vector3.Transform(world.N, inv));
+        var d = Quaternion.Inverse(worldRot) * (world - position);
+        var s = lossyScale;
+        static float Solve(float offset, float scale, float kept) => MathF.Abs(scale) > 1e-9f ? offset / scale : kept;
+        return new Vector3(Solve(d.x, s.x, keep.x), Solve(d.y, s.y, keep.y), Solve(d.z, s.z, keep.z));
     }
 
     public Quaternion rotation

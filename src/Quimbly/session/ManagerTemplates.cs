@@ -41,6 +41,9 @@ public static class ManagerTemplates
         go.AddComponent<GameManager>(g =>
         {
             g.colorList = new List<Color>(Palettes.Toys);
+            // The same five hues as the code's defaults, in the app's softer, brighter shades.
+            g.fluffyColors = new List<Color>(Palettes.Sky);
+            g.fireworkColors = new List<Color>(Palettes.Sky);
             g.glowColorList = new List<Color>(Palettes.Glow);
             g.destroyer = DestroyerTemplate.Destroyer;
             g.rain2D = rain;

@@ -116,3 +116,22 @@ public class SceneTests
         Assert.Throws<InvalidOperationException>(() => parent.transform.SetParent(child.transform));
     }
 }
+
+public class ShrunkParentTests
+{
+    [Fact]
+    public void A_child_moved_while_its_parent_is_shrunk_to_nothing_keeps_its_place_where_it_cannot_be_solved()
+    {
+        using var host = new HeadlessHost(new SceneList().Add("A", _ => { })).Load(0);
+        var parent = new GameObject("Holder");
+        parent.transform.position = new Vector3(1, 2, 0);
+        var child = new GameObject("Cloud");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(3, 4, 0);
+        parent.transform.localScale = new Vector3(0, 0, 1);
+        child.transform.position = new Vector3(9, 9, 5);
+        Assert.Equal(new Vector3(3, 4, 5), child.transform.localPosition);
+        parent.transform.localScale = Vector3.one;
+        Assert.Equal(new Vector3(4, 6, 5), child.transform.position);
+    }
+}
