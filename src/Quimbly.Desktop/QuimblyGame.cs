@@ -148,6 +148,7 @@ sealed class QuimblyGame : Game
     {
         try { renderer!.Draw(engine.RenderQueue); }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+        device?.SaveScreenshotIfAsked(GraphicsDevice);
 
         // The frame's own work: input, the engine's step and drawing (not showing it, nor waiting for the next).
         double workMilliseconds = frameClock.Elapsed.TotalMilliseconds - frameStartMilliseconds;

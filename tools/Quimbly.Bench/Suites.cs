@@ -13,6 +13,7 @@ public static class Suites
         ["letters"] = LettersSuite.Run,
         ["ball"] = BallSuite.Run,
         ["levels"] = LevelsSuite.Run,
+        ["sky"] = SkySuite.Run,
         ["numbersgrid"] = NumbersGridSuite.Run,
         ["render"] = RenderSuite.Run,
     };

@@ -49,6 +49,25 @@ sealed class DesktopDevice : IDevice
         game.Exit();
     }
 
+    /// <summary>A screenshot asked for, saved after the next frame is drawn (see <see cref="SaveScreenshotIfAsked"/>).</summary>
+    string? screenshotFile;
+
+    public bool SaveScreenshot(string file) { screenshotFile = file; return true; }
+
+    /// <summary>After a frame is drawn: saves it where a screenshot was asked for.</summary>
+    public void SaveScreenshotIfAsked(Microsoft.Xna.Framework.Graphics.GraphicsDevice graphics)
+    {
+        if (screenshotFile is not { } file) return;
+        screenshotFile = null;
+        try
+        {
+            var (rgba, w, h) = Smoke.Screenshot.Capture(graphics);
+            if (Path.GetDirectoryName(file) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            Smoke.Screenshot.SavePng(file, rgba, w, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { engine.Log.Warning($"screenshot: could not save {file}: {e.Message}"); }
+    }
+
     /// <summary>Once a frame: ends rumbles that have run their time and keeps the lock's window over the desktop.</summary>
     public void Update(float dt)
     {

@@ -20,6 +20,8 @@ public interface IDevice
     bool OpenUrl(string url);
     void SetClipboard(string text);
     void Quit();
+    /// <summary>Saves the next frame the host draws as a PNG file at <paramref name="file"/>; false when this host draws nothing.</summary>
+    bool SaveScreenshot(string file) => false;
 }
 
 /// <summary>The device of a headless run: it records what was asked, so tests can check it.</summary>
@@ -34,6 +36,8 @@ public sealed class HeadlessDevice : IDevice
     public string Clipboard = "";
     public int Vibrations;
     public bool QuitRequested;
+    /// <summary>Screenshots asked for; a headless run draws nothing, so none is written.</summary>
+    public readonly List<string> Screenshots = new();
 
     public DeviceFacts Facts { get; set; } = new("Headless", Environment.OSVersion.VersionString, 4096, "None", "0", 0, 1280, 720, 96, "0.0.0", "");
     public bool IsPinned { get; private set; }
@@ -46,4 +50,5 @@ public sealed class HeadlessDevice : IDevice
     public bool OpenUrl(string url) { if (openSucceeds) OpenedUrls.Add(url); return openSucceeds; }
     public void SetClipboard(string text) => Clipboard = text;
     public void Quit() => QuitRequested = true;
+    public bool SaveScreenshot(string file) { Screenshots.Add(file); return false; }
 }

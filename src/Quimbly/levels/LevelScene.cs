@@ -38,6 +38,7 @@ public abstract class LevelScene : ListedScene
         if (manager is not null && Record.music is { } tune) manager.levelMusic = Music.Of(tune);
         Ui.CreateCanvas("Canvas", 10);
         Ui.CreateCanvas("WhiteCanvas", 50);
+        BakeMinimap.AddIfAsked(scene);
         BuildPlay(scene);
     }
 }

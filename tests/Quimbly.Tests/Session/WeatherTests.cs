@@ -79,29 +79,23 @@ public class WeatherTests
         Assert.True(rain.snow);
     }
 
-    sealed class RainbowProbe : Quimbly.Levels.SkyAndNature.Day.DayLvlManager
-    {
-        public int asked;
-        public override void TryRunSpecialEvent() => asked++;
-    }
-
     [Theory]
-    [InlineData(0.34f, 0)]
-    [InlineData(0.36f, 0)]
-    [InlineData(0.37f, 1)]
-    [InlineData(0.5f, 1)]
-    public void On_the_day_level_only_a_shower_heavier_than_point_three_six_asks_for_the_rainbow(float strength, int asks)
+    [InlineData(0.34f, false)]
+    [InlineData(0.36f, false)]
+    [InlineData(0.37f, true)]
+    [InlineData(0.5f, true)]
+    public void On_the_day_level_only_a_shower_heavier_than_point_three_six_brings_the_rainbow(float strength, bool rainbow)
     {
         using var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", 116));
         SceneManager.LoadScene(LevelCatalog.Day);
         game.Step();
-        var holder = GameObject.FindGameObjectWithTag("LevelManager")!;
-        EngineObject.DestroyImmediate(holder.GetComponent<Quimbly.Levels.SkyAndNature.Day.DayLvlManager>());
-        var probe = holder.AddComponent<RainbowProbe>();
+        var manager = GameObject.FindGameObjectWithTag("LevelManager")!.GetComponent<Quimbly.Levels.SkyAndNature.Day.DayLvlManager>()!;
         game.Manager.minShowerIntensity = game.Manager.maxShowerIntensity = strength;
         game.Run(game.Manager.rainDuration + 1.4f);   // the first tick starts a shower; its ramp is over
         Assert.True(game.Manager.rainInProgress);
         Assert.Equal(strength, game.Manager.rain2D!.intensity, 4);
-        Assert.Equal(asks, probe.asked);
+        Assert.Equal(rainbow, manager.RainbowShowing);
+        game.Run(game.Manager.rainDuration / 5 + 0.5f);
+        Assert.Equal(rainbow, manager.rainbowObject?.activeSelf == true);
     }
 }
