@@ -25,9 +25,10 @@ public sealed partial class SoundManager
         playLevelMusic(false, musicStartTime);
         musicSource.volume = 0;
         keepFadingIn = true;
-        while (musicSource.volume < maxMusicVolumePrefab && keepFadingIn)
+        // Towards the level's own maximum (a quiet level's is lower), never past it.
+        while (musicSource.volume < maxMusicVolume && keepFadingIn)
         {
-            musicSource.volume += Time.deltaTime / slowDown;
+            musicSource.volume = MathF.Min(maxMusicVolume, musicSource.volume + Time.deltaTime / slowDown);
             yield return null;
         }
         musicSource.volume = maxMusicVolume;
@@ -73,9 +74,9 @@ public sealed partial class SoundManager
         keepFadingOut = false;
         musicSource.clip = clip;
         playLevelMusic(false, 0);
-        while (musicSource.volume < maxMusicVolumePrefab && keepFadingIn)
+        while (musicSource.volume < maxMusicVolume && keepFadingIn)
         {
-            musicSource.volume += Time.deltaTime / slowDown;
+            musicSource.volume = MathF.Min(maxMusicVolume, musicSource.volume + Time.deltaTime / slowDown);
             yield return null;
         }
         musicSource.volume = maxMusicVolume;

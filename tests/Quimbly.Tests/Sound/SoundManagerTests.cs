@@ -40,16 +40,18 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void A_fade_in_with_a_lowered_maximum_climbs_to_normal_then_drops_to_it()
+    public void A_fade_in_with_a_lowered_maximum_climbs_to_it_and_never_past_it()
     {
         using var game = Settled();
         var sm = game.Sound;
         sm.maxMusicVolume = 0.1f;
         sm.RunFadeMusicIn(Clip("piano"), 1, 0);
         float peak = 0;
-        while (sm.keepFadingIn) { game.Step(); peak = MathF.Max(peak, sm.musicSource.volume); }
-        Assert.True(peak > 0.45f);
+        int frames = 0;
+        while (sm.keepFadingIn) { game.Step(); frames++; peak = MathF.Max(peak, sm.musicSource.volume); }
+        Assert.Equal(0.1f, peak);
         Assert.Equal(0.1f, sm.musicSource.volume);
+        Assert.InRange(frames, 5, 8);   // 0.1 at a full volume a second: a tenth of a second
     }
 
     [Fact]
