@@ -12,13 +12,16 @@ namespace Quimbly.Desktop.Smoke;
 /// Escape that stop short of the exit. Every ten seconds it writes a row of "soak.csv" (live objects, memory, frame
 /// times) and it saves a screenshot of every level visit. It fails on any logged fault, a session that fell back to
 /// the menu, a level whose object count keeps growing from visit to visit, a frame over 100 ms in a level seen before,
-/// or memory that grew more than 10 % between the second and the last sample of a run that visited every level.
+/// or memory that grew more than 10 % from the end of the first round of visits (when every level has been seen once
+/// and painted its pictures and made its sounds) to the last sample.
 /// </summary>
 sealed class SoakRun : IScriptedRun
 {
     const float LevelTime = 10, SampleEvery = 10, ActEvery = 0.12f, SlowFrameMs = 100, CountAt = 8;
     const long TouchDevice = 78;
     const int MenuIndex = 0;
+    /// <summary>The levels of the play order.</summary>
+    const int EveryLevel = 17;
 
     readonly GameWorld engine;
     readonly IDevice device;
@@ -32,6 +35,8 @@ sealed class SoakRun : IScriptedRun
     readonly Dictionary<string, int> firstCount = new();
     readonly List<string> failures = new();
     readonly List<long> rss = new();
+    /// <summary>Memory when the last level was first seen: the baseline for growth.</summary>
+    long roundDone = -1;
 
     double elapsed, nextSample = SampleEvery, sceneTime, lastFrame, actAt;
     int scene = -1, shots, fingersDown, escapesLeft;
@@ -76,6 +81,8 @@ sealed class SoakRun : IScriptedRun
         if (active == MenuIndex && started) failures.Add($"{elapsed:0} s: the session fell back to the menu");
         if (active is MenuIndex or 18) return;
         visits[sceneName] = visits.GetValueOrDefault(sceneName) + 1;
+        // The second visit of the first level seen means a whole round is done.
+        if (roundDone < 0 && visits[sceneName] == 2 && visits.Count >= EveryLevel) roundDone = Environment.WorkingSet;
     }
 
     /// <summary>Once at the start the session begins: a ten-second level time, every level on, and Play pressed.</summary>
@@ -181,14 +188,13 @@ sealed class SoakRun : IScriptedRun
     {
         Done = true;
         LiftEverything();
-        int levels = engine.options.scenes.Count;
-        bool everyLevel = visits.Count >= Math.Min(17, levels - 1);
-        if (everyLevel && rss.Count >= 3 && rss[^1] > rss[1] * 1.1)
-            failures.Add($"memory grew from {rss[1] / 1048576} MiB to {rss[^1] / 1048576} MiB");
+        bool everyLevel = roundDone > 0;
+        if (everyLevel && rss.Count > 0 && rss[^1] > roundDone * 1.1)
+            failures.Add($"memory grew from {roundDone / 1048576} MiB after the first round to {rss[^1] / 1048576} MiB");
         csv.Dispose();
         foreach (var f in failures) Console.WriteLine("soak: " + f);
         Console.WriteLine($"soak: {elapsed / 60:0.#} minutes, {visits.Values.Sum()} visits of {visits.Count} levels, {engine.Log.ErrorCount} faults, " +
-            $"{failures.Count} problems{(everyLevel ? "" : " (not every level was visited, so memory was not judged)")}{(ExitCode == 0 ? "" : " — FAILED")}");
+            $"{failures.Count} problems{(everyLevel ? "" : " (no full round of every level, so memory was not judged)")}{(ExitCode == 0 ? "" : " — FAILED")}");
     }
 
     void Button(bool down)

@@ -25,6 +25,25 @@ public class SpecialEventTests
     }
 
     [Fact]
+    public void A_run_of_quick_presses_on_the_whale_leaves_it_its_own_size()
+    {
+        using var game = Start();
+        UntilSpecialEvent(game);
+        var whale = GameObject.FindGameObjectWithTag(ChillTemplates.SPECIAL)!;
+        game.Run(2);
+        var full = whale.transform.localScale;
+        for (int i = 0; i < 20; i++)
+        {
+            game.host.ClickWorld(whale.transform.position);
+            game.Run(0.07f);
+            Assert.True(whale.transform.localScale.x > full.x * 0.7f, $"the whale shrank to {whale.transform.localScale.x} mid-wiggle");
+        }
+        game.Run(1);
+        Assert.Equal(full.x, whale.transform.localScale.x, 3);
+        Assert.Equal(full.y, whale.transform.localScale.y, 3);
+    }
+
+    [Fact]
     public void A_special_object_that_never_leaves_is_taken_away_after_the_time_out_and_lanterns_come_again()
     {
         using var game = Start();

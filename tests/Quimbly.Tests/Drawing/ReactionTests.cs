@@ -20,6 +20,34 @@ public class ReactionTests
     }
 
     [Fact]
+    public void A_quick_stroke_over_thirteen_faces_lets_at_most_three_talk_at_once_while_every_face_reacts()
+    {
+        using var game = Start(3);   // pattern 4: thirteen faces
+        var faces = Snake(Faces());
+        var voices = Manager.faceSoundArray;
+        int most = 0;
+        var input = game.World.Input;
+        input.MouseDown(Screen(game, At(faces[0])));
+        game.Step();
+        // One face a frame: the whole pattern in a fifth of a second.
+        for (int i = 1; i < faces.Count; i++)
+        {
+            Assert.True(faces[i - 1].animationInprogress, $"face {i - 1} did not react");
+            input.MouseMove(Screen(game, At(faces[i])));
+            game.Step();
+            int talking = AudioMixer.main.ActiveVoices.Count(v => voices.Contains(v.clip));
+            most = Math.Max(most, talking);
+        }
+        Assert.Equal(DrawLvlManager.FaceVoicesAtOnce, most);
+        // Once the first voices are over, a face reached says its sound again.
+        game.Run(1.2f);
+        Assert.DoesNotContain(AudioMixer.main.ActiveVoices, v => voices.Contains(v.clip));
+        UntilPattern(game);
+        Through(game, new[] { Faces()[0] }, lift: false);
+        Assert.Contains(AudioMixer.main.ActiveVoices, v => v.clip == voices[Manager.lastFaceArrayIndexUsed]);
+    }
+
+    [Fact]
     public void Two_expressions_in_a_row_are_never_the_same_and_every_one_that_is_a_multiple_of_three_rumbles()
     {
         using var game = Start(3);   // pattern 4: thirteen faces

@@ -59,4 +59,32 @@ public class DriftTests
         group.TryMove();
         Assert.False(group.moveInProgress);
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void A_drifting_letter_stays_inside_the_view_however_it_grows(int width, int height)
+    {
+        // G reaches the top row and the right-hand column of the grid.
+        using var game = Start(seed: 3, stage: 6, width: width, height: height);
+        var group = Group();
+        UntilAllOut(game);
+        group.probability = 0;
+        // Quick drifts, so that many run: out, back and home in under a second.
+        group.animationGeneralDuration = 0.3f;
+        var view = Camera.main!.WorldRect;
+        float largest = 0;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            game.Step();
+            largest = MathF.Max(largest, group.transform.localScale.x);
+            foreach (var f in LiveFireflies())
+            {
+                var p = f.transform.position;
+                Assert.True(view.Contains(new Vector2(p.x, p.y)), $"a firefly left the view at {p} (group at {group.transform.position}, size {group.transform.localScale.x})");
+            }
+        }
+        Assert.True(largest > 1.1f, $"no drift grew the letter (largest {largest})");
+    }
 }

@@ -9,9 +9,9 @@ public static class FirefliesPlay
     public static FirefliesLvlMgt Manager => FirefliesLvlMgt.instance!;
 
     /// <summary>The level on its own, with time enough before the run loop moves on.</summary>
-    public static Game Start(int seed = 7, int stage = 0)
+    public static Game Start(int seed = 7, int stage = 0, int width = 1280, int height = 720)
     {
-        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 120));
+        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", 120), width: width, height: height);
         game.World.LoadNow(LevelCatalog.Fireflies);
         // Built and awake, not yet started: the stage to begin with can still be chosen.
         Manager.currentStage = stage;

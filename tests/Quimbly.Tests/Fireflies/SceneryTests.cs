@@ -10,7 +10,7 @@ public class SceneryTests
     static FirefliesBigChickenCtr Chicken() => GameObject.Find("BigChicken")!.GetComponent<FirefliesBigChickenCtr>()!;
 
     [Fact]
-    public void The_chicken_clucks_loses_feathers_rumbles_and_flies_off_and_back_and_ignores_presses_while_away()
+    public void The_chicken_clucks_loses_feathers_rumbles_and_flies_off_and_back_and_a_press_on_its_way_sends_it_off_again()
     {
         using var game = Start();
         game.Run(1.2f);
@@ -25,18 +25,22 @@ public class SceneryTests
         Assert.NotEqual(home, chicken.transform.position);
         Assert.Equal("Flap", chicken.animator!.currentStateName);
 
-        // While it is away, a press on it (or where it stood) is not taken.
-        game.Run(0.4f);
-        chicken.pressProceed();
-        game.host.ClickWorld(home);
-        Assert.Equal(vibrations + 1, game.host.Device.Vibrations);
-        Assert.Single(GameObject.FindObjectsOfType<ParticleEmitter>(), e => e.gameObject.name == "FeatherExplosion(Clone)");
-
-        Assert.True(game.host.RunUntil(() => !chicken.touchInProgress, 2));
-        Assert.True(Vector3.Distance(home, chicken.transform.position) < 0.001f);
-        Assert.True(game.host.RunUntil(() => GameObject.Find("FeatherExplosion(Clone)") is null, 2));
-        game.host.ClickWorld(home);
+        // Caught on its way back, it clucks, loses feathers and rumbles again, and flies off from where it is.
+        Assert.True(game.host.RunUntil(() => Vector3.Distance(home, chicken.transform.position) < 0.6f, 2));
+        Assert.True(chicken.touchInProgress);
+        var caughtAt = chicken.transform.position;
+        game.host.ClickWorld(caughtAt);
         Assert.Equal(vibrations + 2, game.host.Device.Vibrations);
+        Assert.Equal(2, GameObject.FindObjectsOfType<ParticleEmitter>().Count(e => e.gameObject.name == "FeatherExplosion(Clone)"));
+        Assert.True(Vector3.Distance(home, chicken.transform.position) > Vector3.Distance(home, caughtAt));
+
+        // The second flight alone brings it home, and then it takes presses as before.
+        Assert.True(game.host.RunUntil(() => !chicken.touchInProgress, 2.5f));
+        Assert.True(Vector3.Distance(home, chicken.transform.position) < 0.001f);
+        game.Run(0.5f);
+        Assert.True(Vector3.Distance(home, chicken.transform.position) < 0.001f);
+        game.host.ClickWorld(home);
+        Assert.Equal(vibrations + 3, game.host.Device.Vibrations);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class LayoutTests
         var leftAnchors = m.numberAnchorLeftSitePrefab!.transform.position.x;
         foreach (var b in AllBlocks())
         {
-            float x = m.leftBorder + m.calcMargin + m.leftBlockMargin + m.numberWidth * b.colID;
+            float x = m.leftBorder + m.calcMargin + m.leftBlockMargin + m.centring + m.numberWidth * b.colID;
             Assert.Equal(x, b.transform.position.x, 3);
             Assert.True(x - halfCell > leftAnchors + 0.5f, "a column overlaps the left digits");
             Assert.True(x + halfCell < m.numberAnchorArray[5]!.transform.position.x - 0.5f, "a column overlaps the right digits");
@@ -65,6 +65,35 @@ public class LayoutTests
             for (int i = 0; i < stack.Count; i++)
                 Assert.Equal(m.floorTop + 1.25f + 2.5f * i, stack[i].transform.position.y, 2);
             Assert.True(stack[^1].transform.position.y + 1.25f < m.topBorder);
+        }
+    }
+
+    /// <summary>The pile stands in the middle between the two columns of digits, for big blocks and small, in every window shape.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_pile_stands_in_the_middle_between_the_digits_at_every_layout(int width, int height)
+    {
+        using var game = Start(width, height);
+        game.Run(2);
+        var m = Manager;
+        float middle = (m.numberAnchorArray[0]!.transform.position.x + m.numberAnchorArray[9]!.transform.position.x) / 2;
+        for (int layout = 0; layout < 4; layout++)
+        {
+            if (layout > 0)
+            {
+                foreach (var b in AllBlocks()) EngineObject.Destroy(b.gameObject);
+                game.Step();
+                m.StartNewBlockCreation(false);
+            }
+            Assert.True(game.host.RunUntil(() => AllBlocks().Select(b => b.colID).Distinct().Count() == m.maxNoOfColumns, 30), "the first row never filled");
+            var columns = AllBlocks().GroupBy(b => b.colID).Select(c => c.First().transform.position.x).OrderBy(x => x).ToList();
+            Assert.Equal(middle, (columns[0] + columns[^1]) / 2, 3);
+            for (int c = 1; c < columns.Count; c++) Assert.Equal(m.numberWidth, columns[c] - columns[c - 1], 3);
+            float halfBlock = m.numberScale.x / 2;
+            Assert.True(columns[0] - halfBlock > m.numberAnchorArray[0]!.transform.position.x + 0.5f, $"layout {layout}: the pile reaches the left digits");
+            Assert.True(columns[^1] + halfBlock < m.numberAnchorArray[9]!.transform.position.x - 0.5f, $"layout {layout}: the pile reaches the right digits");
         }
     }
 

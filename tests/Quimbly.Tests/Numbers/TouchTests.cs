@@ -156,6 +156,44 @@ public class TouchTests
     }
 
     [Fact]
+    public void A_lit_shadow_digit_mashed_with_two_fingers_sings_once_per_move()
+    {
+        using var game = Start(seed: 11);
+        UntilFilledAndSettled(game);
+        var shadow = AnchorOf(4).shadowNumber!;
+        var animator = shadow.GetComponent<Animator>()!;
+        Manager.updateAnchorCompleted(4);
+        int sounds = 0;
+        var playing = new int[3];
+        string? move = null;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            if (frame % 6 == 0 && frame < 120)
+            {
+                // Two fingers land on the digit together, ten times a second for two seconds.
+                game.World.Input.PointerDown(1000 + frame, game.host.WorldToScreen(shadow.transform.position));
+                game.World.Input.PointerDown(2000 + frame, game.host.WorldToScreen(shadow.transform.position + new Vector3(0.1f, 0, 0)));
+            }
+            if (frame % 6 == 3) { game.World.Input.PointerUp(1000 + frame - 3, Vector2.zero); game.World.Input.PointerUp(2000 + frame - 3, Vector2.zero); }
+            game.Step();
+            if (animator.currentStateName != "Idle") move = animator.currentStateName;
+            for (int k = 1; k <= 2; k++)
+            {
+                int now = Playing(Manager.shadowNumberEfx[k]!);
+                if (now > playing[k])
+                {
+                    sounds += now - playing[k];
+                    // The sound is the one of the move that was playing.
+                    Assert.Equal(k == 1 ? "Hop" : "Twirl", move);
+                }
+                playing[k] = now;
+            }
+        }
+        // Two seconds of mashing and a second after: a move and its sound every 0.9 s at the most.
+        Assert.InRange(sounds, 2, 4);
+    }
+
+    [Fact]
     public void Names_never_talk_over_each_other_a_digit_reaching_the_middle_cuts_short_the_one_before()
     {
         using var game = Start();

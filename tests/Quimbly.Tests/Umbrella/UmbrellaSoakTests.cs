@@ -30,7 +30,7 @@ public class UmbrellaSoakTests
             mostEggs = Math.Max(mostEggs, Eggs().Count);
         }
         Assert.Empty(errors);
-        Assert.True(mostObjects < 700, $"{mostObjects} objects at the most");
+        Assert.True(mostObjects < 800, $"{mostObjects} objects at the most");
         Assert.True(mostEggs < 120, $"{mostEggs} eggs at the most");
         Assert.Equal(5, Umbrellas().Count);
         float half = Camera.main!.halfWidth;

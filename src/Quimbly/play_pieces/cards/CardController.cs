@@ -189,6 +189,8 @@ public sealed class CardController : Behaviour, ISweptByMidground
     void TouchReactionOver()
     {
         Destroy(gameObject, RemoveDelay);
+        // Text is drawn flat, so the name cannot narrow with the card as it turns away: it goes as the turn starts.
+        title?.gameObject.SetActive(false);
         if (plate is not null) plate.transform.TweenRotateBy(new Vector3(0, 90, 0), animationAnimalDuration);
         if (turnSound is not null && SettingsManager.instance?.fxSoundIsOff != true) SoundManager.instance?.PlaySingleEfxGrTwo(turnSound);
         LevelManager?.GetComponent<ICardStage>()?.UpdateNoOfCards();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quimbly.PlayPieces;
 using Quimbly.Session;
+using Quimbly.Sound;
 
 namespace Quimbly.Levels.Learning.Drawing;
 
@@ -36,8 +37,13 @@ public sealed class DrawLvlManager : LvlManager<DrawLvlManager>, ITimerBarFollow
     public static readonly IReadOnlyList<Vector3> facePositionArray5 = Pattern((-6, 0), (-3, 3), (-3, 0), (-3, -3), (3, 3), (3, 0), (3, -3), (6, 0));
     public static readonly IReadOnlyList<Vector3> facePositionArray6 = Pattern((-3, 3), (-3, -3), (0, 3), (0, -3), (3, 3), (3, -3), (6, 3), (6, -3));
 
+    /// <summary>Face voices heard at once at the most: a quick swipe across a row of faces stays a chatter, not a roar.</summary>
+    public const int FaceVoicesAtOnce = 3;
+
     /// <summary>One-clip lists of the face sounds, made once, for the sound manager's random pick.</summary>
     AudioClip[][] faceSoundLists = Array.Empty<AudioClip[]>();
+    /// <summary>When each of the face voices now sounding ends (game time).</summary>
+    readonly float[] faceVoiceEnds = new float[FaceVoicesAtOnce];
 
     static IReadOnlyList<Vector3> Pattern(params (float x, float y)[] points)
     {
@@ -132,6 +138,23 @@ public sealed class DrawLvlManager : LvlManager<DrawLvlManager>, ITimerBarFollow
 
     /// <summary>The sound of expression <paramref name="index"/> as a one-clip list, or none.</summary>
     internal AudioClip[]? FaceSound(int index) => (uint)index < (uint)faceSoundLists.Length ? faceSoundLists[index] : null;
+
+    /// <summary>
+    /// A reached face says the sound of its new expression, unless <see cref="FaceVoicesAtOnce"/> faces are still
+    /// talking: then it only glints with its sparks, so a fast stroke over many faces never piles their voices up.
+    /// </summary>
+    public void SayFace(int index)
+    {
+        if (FaceSound(index) is not { } sound) return;
+        float now = Time.time;
+        for (int i = 0; i < faceVoiceEnds.Length; i++)
+        {
+            if (faceVoiceEnds[i] > now) continue;
+            faceVoiceEnds[i] = now + sound[0].length;
+            SoundManager.instance?.RandomizeEfxGrOne(sound);
+            return;
+        }
+    }
 
     public GameObject GetRandomBigFluffyDetails() => BigFluffyArray[Random.Range(0, BigFluffyArray.Length)];
 }

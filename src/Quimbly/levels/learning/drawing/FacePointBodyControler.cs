@@ -63,7 +63,7 @@ public sealed class FacePointBodyControler : Behaviour, IFacePointReset
         if (index % 3 == 0) SettingsManager.instance?.Vibrate();
         if (spriteRenderer is not null && index < manager.faceArray.Length) spriteRenderer.sprite = manager.faceArray[index];
         animator?.SetInteger(ANIM_STATE, Random.Range(1, maxNoOfAnimations + 1));
-        if (manager.FaceSound(index) is { } sound) SoundManager.instance?.RandomizeEfxGrOne(sound);
+        manager.SayFace(index);
 
         manager.facePointTouchCounter++;
         if (!manager.allFacePointsAreSelected()) return;

@@ -24,19 +24,13 @@ public static class NumbersArt
         return digits;
     }
 
-    static readonly Dictionary<string, Sprite> made = new();
-
-    static Sprite Once(string key, int w, int h, float ppu, Action<SKCanvas> paint, Vector2? pivot = null)
-    {
-        lock (made)
-        {
-            if (!made.TryGetValue(key, out var s)) made[key] = s = new Sprite(key, w, h, paint, ppu, pivot);
-            return s;
-        }
-    }
-
     /// <summary>The frame: a white rounded block with a shine and a soft rim, one unit square, tinted by each block's colour.</summary>
-    public static Sprite Frame => Once("NumberFrame", 200, 200, 200, c =>
+    public static Sprite Frame => SpriteCache.Once("NumberFrame", static () => new Sprite("NumberFrame", 200, 200, PaintFrame, 200));
+
+    /// <summary>What the frame's colour shows over: a milky, opaque rounded square.</summary>
+    public static Sprite Backing => SpriteCache.Once("NumberBacking", static () => new Sprite("NumberBacking", 200, 200, PaintBacking, 200));
+
+    static void PaintFrame(SKCanvas c)
     {
         var rect = SKRect.Create(6, 6, 188, 188);
         using var path = Shape.RoundRect(rect, 46);
@@ -45,12 +39,11 @@ public static class NumbersArt
         using var rim = Ink.Stroke(Color.white.WithAlpha(0.85f), 7);
         var inner = SKRect.Create(22, 22, 156, 156);
         c.DrawRoundRect(inner, 32, 32, rim);
-    });
+    }
 
-    /// <summary>What the frame's colour shows over: a milky, opaque rounded square.</summary>
-    public static Sprite Backing => Once("NumberBacking", 200, 200, 200, c =>
+    static void PaintBacking(SKCanvas c)
     {
         using var fill = Ink.Vertical(Color.white, new Color(0.93f, 0.94f, 0.98f), 0, 200);
         c.DrawRoundRect(SKRect.Create(8, 8, 184, 184), 44, 44, fill);
-    });
+    }
 }

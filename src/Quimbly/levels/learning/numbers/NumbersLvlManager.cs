@@ -51,6 +51,11 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     public int maxNoOfRows, maxNoOfColumns;
     public BlockGrid<NumberBlockControl> numberBlockControlArray = new(0, 0);
     public float calcMargin;
+    /// <summary>
+    /// How far the columns move across so the pile stands in the middle between the two columns of digits. The
+    /// margins above leave a big-block pile leaning left (and a small-block one right, close to the digits).
+    /// </summary>
+    public float centring;
     public bool finishDestructionRingInProgress;
     /// <summary>The block template's scale when the level started.</summary>
     public Vector3 orgNumberScale;
@@ -121,6 +126,7 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
         calcMargin = layout.calcMargin;
         maxNoOfRows = layout.rows;
         maxNoOfColumns = layout.columns;
+        centring = MiddleBetweenTheDigits() - (layout.ColumnX(leftBorder, 0) + layout.ColumnX(leftBorder, maxNoOfColumns - 1)) / 2;
         numberBlockControlArray = new BlockGrid<NumberBlockControl>(maxNoOfRows, maxNoOfColumns);
         NumberLvlCounter++;
     }
@@ -147,7 +153,7 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
     void CreateBlock(int row, int col)
     {
         if (numberPrefab is null || numberSpriteArray.Length < DIGITS) return;
-        var position = new Vector3(layout.ColumnX(leftBorder, col), numberPrefab.position.y, 0);
+        var position = new Vector3(layout.ColumnX(leftBorder, col) + centring, numberPrefab.position.y, 0);
         var go = Instantiate(numberPrefab.prefab, position, Quaternion.identity, numberContainer?.transform);
         go.transform.localScale = numberScale;
         go.SetActive(true);
@@ -162,6 +168,20 @@ public sealed class NumbersLvlManager : LvlManager<NumbersLvlManager>, ITimerBar
         if (go.GetComponent<PileFall>() is { } fall) fall.halfHeight = numberPrefab.frameSize.y * numberScale.y / 2;
         numberBlockControlArray.Place(row, col, block);
     }
+
+    /// <summary>
+    /// Halfway between the left digits and the right ones (the middle of the view when they are missing), as they
+    /// stand at full size: a layout made while the scene grows in or shrinks away still centres the pile.
+    /// </summary>
+    float MiddleBetweenTheDigits()
+    {
+        var left = AnchorOf(0);
+        var right = AnchorOf(DIGITS - 1);
+        if (!left.Exists() || !right.Exists()) return (leftBorder + rightBorder) / 2;
+        return (StandingX(left.transform) + StandingX(right.transform)) / 2;
+    }
+
+    static float StandingX(Transform anchor) => (anchor.parent?.position.x ?? 0) + anchor.localPosition.x;
 
     public GameObject? AnchorOf(int value) => value >= 0 && value < numberAnchorArray.Length ? numberAnchorArray[value] : null;
 

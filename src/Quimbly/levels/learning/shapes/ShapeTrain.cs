@@ -14,6 +14,8 @@ public static class ShapeTrain
     const float Gap = 0.05f;
     const int BodyOrder = 16, RiderOrder = 14;
     const float RiderHeight = 0.85f;
+    /// <summary>The train's figures speak a little under the cards, so a hand hopping the whole train at once stays gentle.</summary>
+    public const float FigureVolume = 0.65f;
 
     /// <summary>Who rides in the wagons: a shape friend each, with its own tune.</summary>
     static readonly (string name, Func<Sprite> picture)[] Riders =
@@ -63,7 +65,7 @@ public static class ShapeTrain
         var go = new GameObject(name) { layer = LevelScene.TouchableLayer };
         go.transform.SetParent(parent.transform, false);
         go.AddComponent<SpriteRenderer>(r => { r.sprite = picture; r.sortingOrder = order; });
-        go.AddComponent<AudioSource>(a => { a.clip = sound; a.playOnAwake = false; a.outputAudioMixerGroup = AudioMixer.main.effects; });
+        go.AddComponent<AudioSource>(a => { a.clip = sound; a.playOnAwake = false; a.volume = FigureVolume; a.outputAudioMixerGroup = AudioMixer.main.effects; });
         go.AddComponent<Touchable>();
         go.AddComponent<DriverControler>(d => { d.jumpPoser = hop; d.numJumps = hops; d.animationGeneralDuration = duration; });
         return go;

@@ -15,19 +15,9 @@ internal static class ColoursArt
     public static readonly Color HillBack = Color.Hex("#A6E07A");
     public static readonly Color HillFront = Color.Hex("#74C75A");
 
-    static readonly Dictionary<string, Sprite> cache = new();
-
     /// <summary>A picture with its pivot at <paramref name="pivot"/> (0–1 from the lower left).</summary>
-    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite(key, w, h, paint, Pictures.PixelsPerUnit, pivot);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null) =>
+        SpriteCache.Once("Colours." + key, w, h, paint, Pictures.PixelsPerUnit, pivot);
 
     /// <summary>Where a hanging ribbon's picture is held: the middle of its top edge.</summary>
     static readonly Vector2 TopMiddle = new(0.5f, 1);

@@ -21,18 +21,8 @@ internal static class FirefliesArt
     public static readonly Color HillBack = Color.Hex("#23505A");
     public static readonly Color HillFront = Color.Hex("#173B3C");
 
-    static readonly Dictionary<string, Sprite> cache = new();
-
-    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            s = new Sprite(key, w, h, paint, Pictures.PixelsPerUnit, pivot);
-            cache[key] = s;
-            return s;
-        }
-    }
+    static Sprite Once(string key, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null) =>
+        SpriteCache.Once("Fireflies." + key, w, h, paint, Pictures.PixelsPerUnit, pivot);
 
     static string Key(Color c) => Ink.Sk(c).ToString();
 

@@ -7,7 +7,8 @@ namespace Quimbly.Levels.Play.Fireflies;
 
 /// <summary>
 /// The big chicken on the hill. Pressed, it clucks, loses a puff of feathers, rumbles the device and flies off
-/// far towards one of the places, then back to where it stood. Presses while it is away are not taken.
+/// far towards one of the places, then back to where it stood. A press while it is still on its way (caught as
+/// it lands, say) sends it off again from where it is.
 /// </summary>
 public sealed class FirefliesBigChickenCtr : Behaviour
 {
@@ -18,10 +19,12 @@ public sealed class FirefliesBigChickenCtr : Behaviour
     public Prefab? featherExplosionPrefab;
     public float animationGeneralDuration = 1;
     public Ease animationGeneralEase = Ease.OutBounce;
+    /// <summary>The chicken is away on a flight (out or on its way back).</summary>
     public bool touchInProgress;
     public Vector3 originalPosition;
 
     Action? landed;
+    Sequence? flight;
     readonly PressHook press = new();
 
     protected override void OnEnable() => press.On(this, pressProceed);
@@ -31,7 +34,7 @@ public sealed class FirefliesBigChickenCtr : Behaviour
 
     public void pressProceed()
     {
-        if (touchInProgress || GameManager.instance?.changeLvlInProgress == true) return;
+        if (GameManager.instance?.changeLvlInProgress == true) return;
         touchInProgress = true;
         if (audioSource is not null)
         {
@@ -47,12 +50,18 @@ public sealed class FirefliesBigChickenCtr : Behaviour
         animator?.SetTrigger(FLY_TRIGGER);
         var away = 5 * (FirefliesLvlMgt.instance?.GetRandomTargetPostion() ?? Vector3.zero);
         float d = animationGeneralDuration;
-        Tween.Sequence()
+        // A new flight takes over from one still under way, so the two never pull the chicken about together.
+        flight?.Kill();
+        flight = Tween.Sequence()
             .Append(transform.TweenMove(away, d).SetEase(animationGeneralEase))
             .Append(transform.TweenLocalMove(originalPosition, d).SetEase(animationGeneralEase))
             .SetLink(gameObject)
             .OnComplete(landed ??= Landed);
     }
 
-    void Landed() => touchInProgress = false;
+    void Landed()
+    {
+        touchInProgress = false;
+        flight = null;
+    }
 }

@@ -64,12 +64,11 @@ internal static class BubblesArt
         Pictures.PaintFace(c, SKRect.Create(hullLeft + w * 0.02f, hullTop - f * 0.06f, f, f), mood);
     }
 
-    static readonly Lazy<Sprite> rays = new(() => new Sprite("LightRays", RaysPixels, RaysPixels, PaintRays, RaysPixels / 12f, new Vector2(0.5f, 1)));
     /// <summary>The beams are soft all over, so a small picture stretched wide loses nothing.</summary>
     const int RaysPixels = 256;
 
     /// <summary>Soft slanting beams of light from the surface, fading towards the floor (12 units tall, hung from its top).</summary>
-    public static Sprite LightRays => rays.Value;
+    public static Sprite LightRays => SpriteCache.Once("LightRays", static () => new Sprite("LightRays", RaysPixels, RaysPixels, PaintRays, RaysPixels / 12f, new Vector2(0.5f, 1)));
 
     static void PaintRays(SKCanvas c)
     {

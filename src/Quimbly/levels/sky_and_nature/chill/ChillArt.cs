@@ -11,14 +11,12 @@ internal static class ChillArt
     const int Width = 200, Height = 260;
 
     static readonly Color Paper = Color.Hex("#FF8A3D"), Warm = Color.Hex("#FFE08A"), Dim = Color.Hex("#7A3B3F");
-    static readonly Lazy<Sprite> lit = new(() => Make("LanternLit", true));
-    static readonly Lazy<Sprite> dark = new(() => Make("LanternDark", false));
 
     /// <summary>The glowing lantern: warm paper lit from inside, a little flame below, a contented smile.</summary>
-    public static Sprite Lit => lit.Value;
+    public static Sprite Lit => SpriteCache.Once("LanternLit", static () => Make("LanternLit", true));
 
     /// <summary>The same lantern with its light out: dim paper and closed eyes.</summary>
-    public static Sprite Dark => dark.Value;
+    public static Sprite Dark => SpriteCache.Once("LanternDark", static () => Make("LanternDark", false));
 
     static Sprite Make(string name, bool glowing) =>
         new(name, Width, Height, c => Paint(c, glowing), Height / LanternHeight);

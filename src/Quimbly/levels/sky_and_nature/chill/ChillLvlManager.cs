@@ -1,4 +1,5 @@
 using System.Collections;
+using Quimbly.PlayPieces;
 using Quimbly.Session;
 
 namespace Quimbly.Levels.SkyAndNature.Chill;
@@ -29,15 +30,8 @@ public sealed class ChillLvlManager : LvlManager<ChillLvlManager>
     protected override void Start()
     {
         base.Start();
-        var cam = Camera.main;
-        if (cam is not null)
-        {
-            float d = transform.position.z - cam.transform.position.z;
-            leftBorder = cam.ViewportToWorldPoint(new Vector3(0, 0, d)).x + margin;
-            rightBorder = cam.ViewportToWorldPoint(new Vector3(1, 0, d)).x - margin;
-            topBorder = cam.ViewportToWorldPoint(new Vector3(0, 1, d)).y;
-            bottomBorder = cam.ViewportToWorldPoint(new Vector3(0, 0, d)).y;
-        }
+        var view = ScreenBorders.Of(transform);
+        (leftBorder, rightBorder, topBorder, bottomBorder) = (view.left + margin, view.right - margin, view.top, view.bottom);
         spawnTime = Random.Range(minTime, maxTime);
         time = minTime;
     }

@@ -1,4 +1,5 @@
 using Quimbly.PlayPieces;
+using Quimbly.Session;
 using Quimbly.Settings;
 using Quimbly.Sound;
 
@@ -54,7 +55,11 @@ public sealed class NightWhale : Behaviour
 
     public void pressProceed()
     {
-        if (!grownUp) return;
+        if (!grownUp || GameManager.instance?.changeLvlInProgress == true) return;
+        // Each wiggle starts from the whale's own size: one begun mid-wiggle would take that moment's size as its
+        // rest, and a run of quick presses would shrink the whale away to nothing.
+        Tween.Kill(transform);
+        transform.localScale = fullScale;
         transform.TweenPunchScale(fullScale * 0.15f, 0.6f, 6);
         SoundManager.instance?.PlaySingleEfxGrOne(touchSound);
         puff?.Emit(14);

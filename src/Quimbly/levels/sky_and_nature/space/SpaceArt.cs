@@ -11,9 +11,7 @@ internal static class SpaceArt
     const int RocketWidth = 180, RocketPixels = 280;
 
     static readonly Color Hull = Color.Hex("#F4F6FF"), Trim = Color.Hex("#FF4F6D"), Window = Color.Hex("#7FDBFF");
-    static readonly Lazy<Sprite> rocket = new(() => new Sprite("Rocket", RocketWidth, RocketPixels, PaintRocket, RocketPixels / RocketHeight));
-
-    public static Sprite Rocket => rocket.Value;
+    public static Sprite Rocket => SpriteCache.Once("Rocket", static () => new Sprite("Rocket", RocketWidth, RocketPixels, PaintRocket, RocketPixels / RocketHeight));
 
     static void PaintRocket(SKCanvas c)
     {

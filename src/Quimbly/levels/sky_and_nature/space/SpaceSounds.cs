@@ -55,7 +55,7 @@ internal static class SpaceSounds
             clips[i] = new Take(1.8f, (uint)(321 + i))
                 .Strike(0, hz, 0.45f, 1, (1, 1, 1), (2, 0.2f, 0.5f), (2.76f, 0.08f, 0.3f))
                 .Tone(0, 1.2f, t => hz * 1.003f * (1 + 0.004f * Sin(5, t)), t => 0.25f * Env.Perc(t, 0.01f, 0.35f))
-                .Room(0.3f, 0.8f).Finish("PlanetBell" + i, -10);
+                .Room(0.3f, 0.8f).Finish("PlanetBell" + i, -13);
         }
         return clips;
     });
