@@ -55,6 +55,8 @@ public class LevelLoudnessTests
     [InlineData(LevelCatalog.Space)]
     public void Mashing_a_level_with_one_and_two_fingers_keeps_its_sounds_gentle_and_nearly_always_under_the_limiter(int level)
     {
+        // The Drawing level's pattern carries on from visit to visit (and from test to test): start it at its busiest.
+        Quimbly.Levels.Learning.Drawing.DrawLvlManager.facePointPositionCounter = 1;
         var (limited, rms) = LevelLoudness.Mash(level);
         Assert.True(limited < 0.02f, $"{limited:P1} of the frames reached the limiter");
         Assert.InRange(rms, 0.01, 0.22);

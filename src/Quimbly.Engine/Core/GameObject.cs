@@ -24,6 +24,15 @@ public sealed class GameObject : EngineObject
         foreach (var t in componentTypes) AddComponent(t);
     }
 
+    /// <summary>A new child of this object at <paramref name="localPosition"/> (its origin when none), on <paramref name="layer"/> (this object's when none).</summary>
+    public GameObject CreateChild(string childName, int? layer = null, Vector3? localPosition = null)
+    {
+        var child = new GameObject(childName) { layer = layer ?? this.layer };
+        child.transform.SetParent(transform, false);
+        if (localPosition is { } at) child.transform.localPosition = at;
+        return child;
+    }
+
     public string tag
     {
         get => tagField;

@@ -99,12 +99,7 @@ public static class CardTemplate
         });
     });
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = parent.layer };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);
 
     /// <summary>A white flash that blooms and fades behind the picture, and sparks flying out in a ring.</summary>
     static void JumpOutEffect(GameObject effect)

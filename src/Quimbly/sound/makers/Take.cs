@@ -62,6 +62,24 @@ internal sealed class Take
         return this;
     }
 
+    /// <summary>
+    /// A sung vowel: the first eight harmonics of <paramref name="hz"/>, brightest near <paramref name="formant"/>
+    /// (within <paramref name="formantWidth"/> Hz, the rest at <paramref name="floor"/>). A short note, a chirp of a
+    /// giggle, gets a swell and a fade that fit inside it.
+    /// </summary>
+    public Take Vowel(float start, float seconds, Func<float, float> hz, float formant, float level, float formantWidth = 450, float floor = 0.1f)
+    {
+        float attack = MathF.Min(0.04f, 0.25f * seconds), release = MathF.Min(0.15f, 0.4f * seconds);
+        for (int h = 1; h <= 8; h++)
+        {
+            int harmonic = h;
+            Tone(start, seconds, t => harmonic * hz(t),
+                t => level * (floor + MathF.Exp(-MathF.Pow((harmonic * hz(t) - formant) / formantWidth, 2))) / harmonic
+                    * Env.Adsr(t, attack, 0.08f, 0.8f, release, seconds - release));
+        }
+        return this;
+    }
+
     /// <summary>A struck bell or bar: partials at the given frequency ratios, each fading at its own pace.</summary>
     public Take Strike(float start, float hz, float decay, float amp, params (float ratio, float level, float decayScale)[] partials)
     {

@@ -37,12 +37,7 @@ public static class BlockTemplates
         root.AddComponent<PileFall>();
     }
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = parent.layer };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);
 
     /// <summary>The burst: rounded pieces tumbling out in the block's colour, and a few sparkles. It emits on demand, wherever it is moved.</summary>
     public static GameObject Explosion(Scene scene)

@@ -33,22 +33,22 @@ internal static class DrawingSounds
         return take.Tone(start, seconds, Hz, Amp).Tone(start, seconds, t => 2 * Hz(t), t => 0.18f * Amp(t));
     }
 
-    static AudioClip Boop() => Sing(new Take(0.45f, 73), 0, 0.22f, G5, C5, 0.03f).Room(0.15f).Finish("FaceBoop", -9);
+    static AudioClip Boop() => Sing(new Take(0.45f, 73), 0, 0.22f, G5, C5, 0.03f).Room(0.15f).Finish("FaceBoop", -12);
 
     static AudioClip HeeHee()
     {
         var take = new Take(0.6f, 75);
         Sing(take, 0, 0.12f, E5, G5, 0.02f);
         Sing(take, 0.16f, 0.16f, G5, A5, 0.02f);
-        return take.Room(0.15f).Finish("FaceHeeHee", -9);
+        return take.Room(0.15f).Finish("FaceHeeHee", -12);
     }
 
-    static AudioClip Ooh() => Sing(new Take(0.7f, 77), 0, 0.45f, D5 * 0.8f, G5, 0.09f, 0.02f).Mellow(4000).Room(0.2f).Finish("FaceOoh", -9);
+    static AudioClip Ooh() => Sing(new Take(0.7f, 77), 0, 0.45f, D5 * 0.8f, G5, 0.09f, 0.02f).Mellow(4000).Room(0.2f).Finish("FaceOoh", -12);
 
     static AudioClip Tink() => new Take(1f, 79)
         .Strike(0, A5 * 2, 0.22f, 1, (1, 1, 1), (2.01f, 0.18f, 0.5f), (3, 0.06f, 0.3f))
         .Strike(0.09f, E6, 0.2f, 0.6f, (1, 1, 1), (2, 0.12f, 0.5f))
-        .Room(0.2f, 0.6f).Finish("FaceTink", -10);
+        .Room(0.2f, 0.6f).Finish("FaceTink", -13);
 
     static AudioClip Mwah()
     {
@@ -56,7 +56,7 @@ internal static class DrawingSounds
         Sing(take, 0, 0.3f, C5, E5, 0.06f, 0.02f);
         Sing(take, 0.28f, 0.18f, E5, C5, 0.04f, 0.01f, 0.7f);
         take.Hiss(0.4f, 0.06f, _ => 3000, 2, t => 0.2f * Env.Perc(t, 0.002f, 0.015f));
-        return take.Mellow(5000).Room(0.15f).Finish("FaceMwah", -9);
+        return take.Mellow(5000).Room(0.15f).Finish("FaceMwah", -12);
     }
 
     static AudioClip Twinkle()
@@ -64,7 +64,7 @@ internal static class DrawingSounds
         var take = new Take(1.1f, 83);
         float[] notes = { C6, E6, G5 * 2, C6 * 2 };
         for (int i = 0; i < notes.Length; i++) take.Strike(i * 0.07f, notes[i], 0.18f, 1 - i * 0.12f, (1, 1, 1), (2, 0.12f, 0.5f));
-        return take.Room(0.25f, 0.6f).Finish("FaceTwinkle", -10);
+        return take.Room(0.25f, 0.6f).Finish("FaceTwinkle", -13);
     }
 
     static AudioClip Giggle()
@@ -72,11 +72,11 @@ internal static class DrawingSounds
         var take = new Take(0.65f, 85);
         float[] notes = { D6, C6, A5, G5 };
         for (int i = 0; i < notes.Length; i++) Sing(take, i * 0.1f, 0.08f, notes[i] * 1.04f, notes[i], 0.015f, 0, 1 - i * 0.1f);
-        return take.Room(0.15f).Finish("FaceGiggle", -9);
+        return take.Room(0.15f).Finish("FaceGiggle", -12);
     }
 
     static AudioClip Wobble() => new Take(0.6f, 87)
         .Tone(0, 0.42f, t => D5 * (1 + 0.06f * MathF.Sin(2 * MathF.PI * 18 * t)) * (1 - 0.25f * t), t => Env.Adsr(t, 0.015f, 0.06f, 0.7f, 0.08f, 0.34f))
         .Tone(0, 0.42f, t => 2 * D5 * (1 + 0.06f * MathF.Sin(2 * MathF.PI * 18 * t)) * (1 - 0.25f * t), t => 0.15f * Env.Adsr(t, 0.015f, 0.06f, 0.7f, 0.08f, 0.34f))
-        .Mellow(3500).Room(0.15f).Finish("FaceWobble", -9);
+        .Mellow(3500).Room(0.15f).Finish("FaceWobble", -12);
 }

@@ -45,12 +45,7 @@ public static class NumberTemplates
         root.AddComponent<SwayPhase>();
     }
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = parent.layer };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);
 
     /// <summary>A pumpkin for Halloween or a snowflake for Christmas at the digit's shoulder; nothing on other days.</summary>
     static void Season(GameObject number)

@@ -134,10 +134,5 @@ public static class BubbleTemplates
         });
     });
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = Touchable };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name, Touchable);
 }

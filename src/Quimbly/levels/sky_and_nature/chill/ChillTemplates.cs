@@ -110,10 +110,5 @@ public static class ChillTemplates
         go.AddComponent<NightWhale>(w => { w.appearSound = Sfx.Magic; w.touchSound = ChillSounds.Hum; w.puff = burst; });
     });
 
-    static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { layer = Touchable };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name) => parent.CreateChild(name, Touchable);
 }

@@ -7,17 +7,9 @@ internal static class DaySounds
 {
     static float Exp(float t, float tau) => MathF.Exp(-t / tau);
 
-    /// <summary>A sung vowel: harmonics of <paramref name="hz"/> shaped by a formant near <paramref name="formant"/>.</summary>
-    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level)
-    {
-        for (int h = 1; h <= 8; h++)
-        {
-            int harmonic = h;
-            take.Tone(at, length, t => harmonic * hz(t),
-                t => level * (0.12f + MathF.Exp(-MathF.Pow((harmonic * hz(t) - formant) / 500, 2))) / harmonic * Env.Adsr(t, 0.02f, 0.05f, 0.8f, 0.08f, length - 0.08f));
-        }
-        return take;
-    }
+    /// <summary>A sung vowel in this level's voice (see <see cref="Take.Vowel"/>).</summary>
+    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level) =>
+        take.Vowel(at, length, hz, formant, level, 500, 0.12f);
 
     /// <summary>The laughing face: a "hee-hee-hee" of three bright chirps.</summary>
     static readonly Lazy<AudioClip> giggle = new(() =>

@@ -21,13 +21,7 @@ public static class DayTemplates
     /// A part of a piece. Parts sit on layer 0: the level change grows and shrinks the piece itself, and the parts
     /// follow it, so a state machine that animates a part keeps the part's own resting size.
     /// </summary>
-    static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name, Vector3 at) => parent.CreateChild(name, 0, at);
 
     // ---- the clouds ----
 

@@ -7,21 +7,9 @@ internal static class NightSounds
 {
     static float Exp(float t, float tau) => MathF.Exp(-t / tau);
 
-    /// <summary>
-    /// A soft sung vowel on <paramref name="hz"/>, its brightness set by <paramref name="formant"/>. A short note
-    /// (a chirp of a giggle) gets a swell and a fade that fit inside it.
-    /// </summary>
-    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level)
-    {
-        float attack = MathF.Min(0.04f, 0.25f * length), release = MathF.Min(0.15f, 0.4f * length);
-        for (int h = 1; h <= 8; h++)
-        {
-            int harmonic = h;
-            take.Tone(at, length, t => harmonic * hz(t),
-                t => level * (0.1f + MathF.Exp(-MathF.Pow((harmonic * hz(t) - formant) / 450, 2))) / harmonic * Env.Adsr(t, attack, 0.08f, 0.8f, release, length - release));
-        }
-        return take;
-    }
+    /// <summary>A sung vowel in this level's voice (see <see cref="Take.Vowel"/>).</summary>
+    static Take Sing(Take take, float at, float length, Func<float, float> hz, float formant, float level) =>
+        take.Vowel(at, length, hz, formant, level, 450, 0.1f);
 
     /// <summary>The sleepy face: a long soft "aaah" sinking down, like a yawn.</summary>
     static readonly Lazy<AudioClip> yawn = new(() =>

@@ -19,13 +19,7 @@ public static class NightTemplates
     public const float MeteorGravity = 0.1f;
 
     /// <summary>A part of a piece, on layer 0: it follows the piece's own size through the level's grow-in and shrink.</summary>
-    static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name, Vector3 at) => parent.CreateChild(name, 0, at);
 
     // ---- the moon ----
 
