@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quimbly.Catalogue;
 
 namespace Quimbly.Desktop;
 
@@ -24,18 +25,38 @@ public sealed class HostOptions
     public bool Stats { get; init; }
     /// <summary>Seconds after which the app closes by itself; null = when asked.</summary>
     public double? QuitAfter { get; init; }
+    /// <summary>The level to open (its build index), found by name; null = none named.</summary>
+    public int? Level { get; init; }
+    /// <summary>Start a locked play session at once, without the menu.</summary>
+    public bool Play { get; init; }
+    /// <summary>Where to write the app's icons, then exit; null = a normal run.</summary>
+    public string? IconsDir { get; init; }
     /// <summary>The window's size in pixels (a windowed run; fullscreen takes the display's).</summary>
     public (int width, int height) Size { get; init; } = (1280, 720);
 }
 
 /// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
-public sealed record ParsedCommandLine(HostOptions? Options, bool HelpRequested, string? Error);
+public sealed record ParsedCommandLine(HostOptions? Options, bool HelpRequested, string? Error)
+{
+    public bool VersionRequested { get; init; }
+}
 
 public static class CommandLine
 {
     public const string Help = """
         Usage: quimbly [options]
 
+        Quimbly: bright touch-and-play scenes for toddlers. A grown-up starts a play
+        session from the menu (or with --play); every touch makes something move and
+        sing, and a timer moves on from scene to scene.
+
+        Options:
+          --play              start a play session at once: the child lock is on and
+                              the first level of the play order opens, without the
+                              menu (press Escape quickly, 5 times by default, to leave)
+          --level NAME        open the level NAME as the level screen names it, e.g.
+                              "Sunny Day" or Piano (case and accents do not matter);
+                              with --play the session begins at that level
           --windowed          open in a window (the default)
           --fullscreen        open borderless fullscreen on the current display
           --scene N           start in the scene with build index N
@@ -58,15 +79,22 @@ public static class CommandLine
           --stats             print a line a second: frames, frames drawn, CPU seconds,
                               resident memory and the scene
           --quit-after SECS   close by itself after SECS seconds
+          --icons DIR         write the app's icon into DIR (PNG at 16 to 512 pixels and
+                              SVG, as the package installs them) and exit
+          --version           print the version and exit
           --help              show this help
+
+        Settings and logs live in $XDG_CONFIG_HOME/quimbly (~/.config/quimbly) on Linux,
+        %APPDATA%\Quimbly on Windows and ~/Library/Application Support/Quimbly on macOS,
+        unless --config-dir or QUIMBLY_CONFIG_DIR names another folder.
         """;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
-        bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false, stats = false;
+        bool fullscreen = false, windowed = false, mute = false, timeFirstFrame = false, stats = false, play = false;
         double? quitAfter = null;
-        int? scene = null, seed = null;
-        string? theme = null, configDir = null, demo = null, smoke = null;
+        int? scene = null, seed = null, level = null;
+        string? theme = null, configDir = null, demo = null, smoke = null, icons = null;
         var size = (width: 1280, height: 720);
         (double minutes, string folder)? soak = null;
 
@@ -81,6 +109,15 @@ public static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h": return new(null, true, null);
+                case "--version": return new(null, false, null) { VersionRequested = true };
+                case "--play": play = true; break;
+                case "--level":
+                    var levelName = Value();
+                    var levels = LevelNames.Levels(LevelCatalog.Current);
+                    if (string.IsNullOrWhiteSpace(levelName)) return Fail($"--level needs a level's name: {string.Join(", ", levels.Select(r => r.displayName))}");
+                    if (LevelNames.Find(levelName, levels) is not { } found) return Fail(LevelNames.Unknown(levelName, levels));
+                    level = found.buildIndex;
+                    break;
                 case "--windowed": windowed = true; break;
                 case "--fullscreen": fullscreen = true; break;
                 case "--mute": mute = true; break;
@@ -108,10 +145,10 @@ public static class CommandLine
                     theme = ThemeSource.Canonical(name);
                     if (theme is null) return Fail($"Unknown theme '{name}': use {string.Join(", ", ThemeSource.Names)}");
                     break;
-                case "--config-dir" or "--smoke":
+                case "--config-dir" or "--smoke" or "--icons":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail($"{flag} needs a folder");
-                    if (flag == "--config-dir") configDir = dir; else smoke = dir;
+                    if (flag == "--config-dir") configDir = dir; else if (flag == "--smoke") smoke = dir; else icons = dir;
                     break;
                 case "--size":
                     var wxh = Value();
@@ -135,11 +172,15 @@ public static class CommandLine
         }
         if (fullscreen && windowed) return Fail("--windowed and --fullscreen cannot both be given");
         if (soak is not null && (smoke is not null || demo is not null)) return Fail("--soak plays the game; it goes with neither --smoke nor a review scene");
+        if (level is not null && scene is not null) return Fail("--level and --scene both name where to start; give one");
+        if ((play || level is not null) && (smoke is not null || soak is not null || demo is not null))
+            return Fail($"{(play ? "--play" : "--level")} opens the game's own levels; it goes with none of --smoke, --soak and a review scene");
+        if (play && scene is not null) return Fail("--play starts at the play order's first level; name another with --level, not --scene");
         return new(new HostOptions
         {
             Fullscreen = fullscreen, Scene = scene, Theme = theme, Seed = seed, Mute = mute, ConfigDir = configDir,
             Demo = demo, SmokeDir = smoke, TimeFirstFrame = timeFirstFrame, Size = size, Soak = soak,
-            Stats = stats, QuitAfter = quitAfter,
+            Stats = stats, QuitAfter = quitAfter, Level = level, Play = play, IconsDir = icons,
         }, false, null);
     }
 

@@ -1,5 +1,7 @@
 using Quimbly.Catalogue;
 using Quimbly.Content;
+using Quimbly.Desktop.Packaging;
+using Quimbly.Desktop.Platform;
 using Quimbly.Engine;
 using Quimbly.Review;
 
@@ -9,9 +11,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Platform.CHeap.Tune();
+        CHeap.Tune();
+        var platform = Platforms.Current;
+        platform.PrepareConsole();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
+        if (parsed.VersionRequested) { Console.WriteLine($"quimbly {FactsReader.AppVersion()}"); return 0; }
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"quimbly: {parsed.Error}\n");
@@ -19,11 +24,26 @@ public static class Program
             return 2;
         }
 
+        if (options.IconsDir is { } iconsDir)
+        {
+            try
+            {
+                foreach (var file in AppIcon.WriteTheme(iconsDir)) Console.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"quimbly: cannot write the icons into {iconsDir}: {e.Message}");
+                return 1;
+            }
+        }
+
         // A normal start opens on the loading screen, and the window shows its sky before anything else is made;
         // the scene list is made after that. Any other start checks its scene first.
         SceneList? scenes = null;
-        int start = options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
-        bool loadingFirst = options.Scene is null && options.Demo is null && options.SmokeDir is null && options.Soak is null;
+        int start = options.Level ?? options.Scene ?? (options.Demo is null ? GameScenes.StartIndex : 0);
+        bool loadingFirst = options.Scene is null && options.Level is null && !options.Play && options.Demo is null
+            && options.SmokeDir is null && options.Soak is null;
         if (!loadingFirst)
         {
             try { scenes = options.Demo is null ? GameScenes.Create() : Demos.Scenes(options.Demo); }
@@ -41,7 +61,7 @@ public static class Program
             return 1;
         }
 
-        string preferences = PreferenceStore.DefaultPath(options.ConfigDir);
+        string preferences = PreferenceStore.DefaultPath(Platforms.SettingsFolder(platform, options.ConfigDir, Environment.GetEnvironmentVariable, Platforms.Home()));
         string configDir = Path.GetDirectoryName(Path.GetFullPath(preferences))!;
         try { Directory.CreateDirectory(configDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,6 +96,7 @@ public static class Program
                 return engine;
             }
 
+            Sdl.SetHints(platform.WindowHints);
             using var game = new QuimblyGame(MakeEngine, options, start, font, loadingFirst ? Quimbly.Session.Loading.LoadingScene.SkyLow : null);
             game.Run();
             return game.ExitCode;

@@ -9,6 +9,9 @@ using Quimbly.Desktop.Input;
 using Quimbly.Desktop.Platform;
 using Quimbly.Desktop.Rendering;
 using Quimbly.Desktop.Smoke;
+using Quimbly.Catalogue;
+using Quimbly.Desktop.Packaging;
+using Quimbly.Session;
 using MissingAssetException = Quimbly.Content.MissingAssetException;
 
 namespace Quimbly.Desktop;
@@ -37,11 +40,13 @@ sealed class QuimblyGame : Game
     DesktopDevice? device;
     IScriptedRun? smoke;
     readonly FramePacer pacer = new();
-    bool resizing, firstFrameShown, mustDraw = true;
+    bool resizing, firstFrameShown, mustDraw = true, playWaiting;
     double frameStartMilliseconds, nextDueSeconds, nextStatsSeconds = 1;
     long frames, drawnFrames;
     int exposuresSeen, sceneSeen = -2;
     double tidyAtSeconds = double.PositiveInfinity;
+    float playWaitedSeconds;
+    const float LongestFocusWait = 3;
 
     public int ExitCode { get; private set; }
 
@@ -84,9 +89,10 @@ sealed class QuimblyGame : Game
         audio = new AudioOut(options.Mute, engine.Log.Info, faults.Report);
         Sdl.EnsureBound();
         Sdl.DisableScreenSaver();
+        WindowIcon.Set(Window.Handle, faults.Report);
         input = new SdlInput(faults.Report);
         renderer = new FrameRenderer(GraphicsDevice, engine.Log, fontFile);
-        if (options.Fullscreen) fullscreen.Enter();
+        if (options.Fullscreen) fullscreen.Set(FullscreenWindow.Mode.Display);
         device = new DesktopDevice(this, fullscreen, engine, options.SmokeDir is not null || options.Soak is not null);
         engine.Device = device;
         SyncScreenSize();
@@ -98,8 +104,12 @@ sealed class QuimblyGame : Game
         if (smoke is not null) smoke.Start();
         else
         {
-            try { engine.LoadNow(startScene); }
-            catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+            if (options.Play) playWaiting = true;
+            else
+            {
+                try { engine.LoadNow(startScene); }
+                catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
+            }
         }
         frameClock.Start();
     }
@@ -165,6 +175,7 @@ sealed class QuimblyGame : Game
         try { engine.Step(dt); }
         catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
         smoke?.AfterStep();
+        if (playWaiting) StartPlayOnceFocused(dt);
         // The sound card is opened once the first frame is up, so the window shows before it.
         if (firstFrameShown) audio!.Pump(engine.AudioRenderer, dt);
         device!.Update(dt);
@@ -215,6 +226,28 @@ sealed class QuimblyGame : Game
         var process = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"stats: t={now:0.000} frames={frames} drawn={drawnFrames} cpu={process.TotalProcessorTime.TotalSeconds:0.000} rss={process.WorkingSet64 / 1048576.0:0.0} calm={(pacer.calm ? 1 : 0)} items={renderer!.ItemCount} calls={renderer.DrawCalls} overdraw={renderer.Overdraw:0.00} backdrop={renderer.BackdropItems}/{renderer.Compositions} redrawn={(renderer.RedrawsChangesOnly ? renderer.LastRedrawn : 1):0.00} pages={renderer.Pictures.Atlas.PageCount} heap={Heap()} scene={SceneManager.GetActiveScene().name}"));
+    }
+
+    /// <summary>
+    /// The session of --play starts once the window has the keyboard focus, which the child lock needs to grab
+    /// the keyboard (a window just opened gets it a few frames later); after a few seconds without it, it starts
+    /// all the same, and the lock says why it cannot hold.
+    /// </summary>
+    void StartPlayOnceFocused(float dt)
+    {
+        if (playWaitedSeconds == 0)
+        {
+            Sdl.RaiseWindow(Window.Handle);
+            Sdl.SetWindowInputFocus(Window.Handle);
+        }
+        playWaitedSeconds += Math.Max(dt, 1e-4f);
+        if (Sdl.GetKeyboardFocus() != Window.Handle && playWaitedSeconds < LongestFocusWait) return;
+        playWaiting = false;
+        try
+        {
+            if (!PlayLaunch.Begin(options.Level)) engine.LoadNow(LevelCatalog.MainMenu);
+        }
+        catch (Exception e) when (e is not MissingAssetException) { faults.Report(e); }
     }
 
     protected override void Draw(GameTime gameTime)

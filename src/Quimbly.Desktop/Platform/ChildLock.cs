@@ -4,42 +4,72 @@ using Quimbly.Engine;
 namespace Quimbly.Desktop.Platform;
 
 /// <summary>
-/// Keeps a child inside the app: borderless fullscreen on the current display, the keyboard grabbed (Alt+Tab and
-/// the Super key come to us), the pointer confined, Alt+F4 ignored. Releasing puts the window back as it was.
+/// Keeps a child inside the app: the window covers every monitor (see <see cref="CoverWatch"/>), the keyboard is
+/// grabbed where the system lets SDL have it (Alt+Tab and the Super or Windows key come to us), the pointer is
+/// confined and Alt+F4 ignored. Releasing puts the window back as it was.
 /// </summary>
 sealed class ChildLock
 {
     readonly Game game;
     readonly FullscreenWindow fullscreen;
     readonly Log log;
-    bool enteredFullscreen;
+    readonly IPlatform platform;
+    FullscreenWindow.Mode before;
+    readonly CoverWatch cover = new();
+    bool toldOfKeys;
 
     public bool IsPinned { get; private set; }
 
-    public ChildLock(Game game, FullscreenWindow fullscreen, Log log)
+    public ChildLock(Game game, FullscreenWindow fullscreen, Log log, IPlatform platform)
     {
-        this.game = game; this.fullscreen = fullscreen; this.log = log;
+        this.game = game; this.fullscreen = fullscreen; this.log = log; this.platform = platform;
     }
 
-    /// <summary>False when the keyboard grab cannot be had; the window is then left as it was.</summary>
+    /// <summary>False when the keyboard grab cannot be had where it matters; the window is then left as it was.</summary>
     public bool Pin()
     {
         if (IsPinned) return true;
         var window = game.Window;
-        enteredFullscreen = fullscreen.Enter();
-        Sdl.SetHint(Sdl.HintAllowAltTabWhileGrabbed, "0");
-        Sdl.SetHint(Sdl.HintGrabKeyboard, "1");
+        before = fullscreen.Current;
+        fullscreen.Set(FullscreenWindow.Mode.Display);
+        cover.Restart();
+        Sdl.SetHints(platform.LockHints);
         Sdl.SetWindowKeyboardGrab(window.Handle, 1);
         Sdl.SetWindowMouseGrab(window.Handle, 1);
-        if (Sdl.GetWindowKeyboardGrab(window.Handle) == 0)
+        if (platform.KeyboardGrabHoldsSystemKeys && Sdl.GetWindowKeyboardGrab(window.Handle) == 0)
         {
             log.Warning($"child lock: the keyboard could not be grabbed{Reason()}; running unlocked");
             Release();
             return false;
         }
+        if (!platform.KeyboardGrabHoldsSystemKeys && !toldOfKeys)
+        {
+            toldOfKeys = true;
+            log.Info($"child lock: on {platform.Name} the system keeps its own switching keys; the lock is fullscreen and the pointer held");
+        }
         window.AllowAltF4 = false;
         IsPinned = true;
         return true;
+    }
+
+    /// <summary>Once a frame: while locked, the window is kept over the whole desktop (see <see cref="CoverWatch"/>).</summary>
+    public void Update(float dt)
+    {
+        if (!IsPinned) return;
+        var desktop = FullscreenWindow.Desktop();
+        switch (cover.Next(fullscreen.Bounds(), desktop, dt))
+        {
+            case CoverWatch.Step.Span:
+                log.Info($"child lock: fullscreen covers {fullscreen.Bounds()} of the desktop's {desktop}; one window over all of it instead");
+                fullscreen.Set(FullscreenWindow.Mode.Desktop);
+                break;
+            case CoverWatch.Step.Covered when fullscreen.Current == FullscreenWindow.Mode.Desktop:
+                log.Info($"child lock: one window over the whole desktop ({desktop})");
+                break;
+            case CoverWatch.Step.GiveUp:
+                log.Warning($"child lock: the window manager keeps the window to {fullscreen.Bounds()} of the desktop's {desktop}; the other monitors stay uncovered");
+                break;
+        }
     }
 
     public void Unpin()
@@ -53,8 +83,7 @@ sealed class ChildLock
         Sdl.SetWindowKeyboardGrab(window.Handle, 0);
         Sdl.SetWindowMouseGrab(window.Handle, 0);
         window.AllowAltF4 = true;
-        if (enteredFullscreen) fullscreen.Leave();
-        enteredFullscreen = false;
+        fullscreen.Set(before);
         IsPinned = false;
     }
 

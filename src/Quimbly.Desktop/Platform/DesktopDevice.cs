@@ -20,7 +20,7 @@ sealed class DesktopDevice : IDevice
     public DesktopDevice(Game game, FullscreenWindow fullscreen, GameWorld engine, bool smoke)
     {
         this.game = game; this.engine = engine; this.smoke = smoke;
-        childLock = new ChildLock(game, fullscreen, engine.Log);
+        childLock = new ChildLock(game, fullscreen, engine.Log, Platforms.Current);
     }
 
     public DeviceFacts Facts => facts ??= FactsReader.Read(game.Window.Handle);
@@ -71,6 +71,10 @@ sealed class DesktopDevice : IDevice
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { engine.Log.Warning($"screenshot: could not save {file}: {e.Message}"); }
     }
 
-    /// <summary>Once a frame: ends rumbles that have run their time.</summary>
-    public void Update(float dt) => rumble.Update(dt);
+    /// <summary>Once a frame: ends rumbles that have run their time and keeps the lock's window over the desktop.</summary>
+    public void Update(float dt)
+    {
+        rumble.Update(dt);
+        childLock.Update(dt);
+    }
 }

@@ -18,9 +18,9 @@ public static unsafe class FactsReader
         int width = 0, height = 0;
         if (Sdl.GetDesktopDisplayMode(display, out var mode) == 0) { width = mode.w; height = mode.h; }
         return new DeviceFacts(
-            model: Model(),
+            model: Platforms.Current.Model(),
             operatingSystem: RuntimeInformation.OSDescription,
-            systemMemoryMB: File.Exists("/proc/meminfo") ? MemoryMB(SafeRead("/proc/meminfo")) : 0,
+            systemMemoryMB: Platforms.Current.SystemMemoryMB(),
             graphicsDeviceName: GlString(GlRenderer),
             graphicsDeviceVersion: GlString(GlVersion),
             graphicsMemoryMB: GraphicsMemoryMB(),
@@ -32,13 +32,6 @@ public static unsafe class FactsReader
 
     internal static float DisplayDpi(int display) =>
         Sdl.GetDisplayDpi(display, out float diagonal, out _, out _) == 0 && diagonal > 0 ? diagonal : 96;
-
-    /// <summary>The product name the firmware reports, else the host name.</summary>
-    static string Model()
-    {
-        var product = SafeRead("/sys/class/dmi/id/product_name").Trim();
-        return product.Length > 0 ? product : Environment.MachineName;
-    }
 
     /// <summary>MemTotal of a /proc/meminfo text, in MB; 0 when it is not there.</summary>
     public static int MemoryMB(string meminfo)
@@ -59,11 +52,6 @@ public static unsafe class FactsReader
         return v is null ? "0.0.0" : $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
     }
 
-    static string SafeRead(string path)
-    {
-        try { return File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
-    }
 
     static string GlString(uint name)
     {

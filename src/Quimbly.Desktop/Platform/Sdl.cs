@@ -22,6 +22,13 @@ static unsafe partial class Sdl
 
     public const string HintGrabKeyboard = "SDL_GRAB_KEYBOARD";
     public const string HintAllowAltTabWhileGrabbed = "SDL_ALLOW_ALT_TAB_WHILE_GRABBED";
+    public const string HintMacFullscreenSpaces = "SDL_VIDEO_MAC_FULLSCREEN_SPACES";
+
+    /// <summary>Sets each hint; SDL keeps the last value given.</summary>
+    public static void SetHints(IEnumerable<KeyValuePair<string, string>> hints)
+    {
+        foreach (var (name, value) in hints) SetHint(name, value);
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct DisplayMode { public uint format; public int w, h, refreshRate; public IntPtr driverData; }
@@ -34,7 +41,7 @@ static unsafe partial class Sdl
     static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
         if (name != Library) return IntPtr.Zero;
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        string file = Platforms.Current.SdlLibrary;
         string rid = RuntimeInformation.RuntimeIdentifier;
         foreach (var candidate in new[] { Path.Combine(AppContext.BaseDirectory, file), Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file) })
             if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out var handle)) return handle;
@@ -72,10 +79,48 @@ static unsafe partial class Sdl
     public static partial int GetDesktopDisplayMode(int displayIndex, out DisplayMode mode);
 
     [StructLayout(LayoutKind.Sequential)]
-    public struct Rect { public int x, y, w, h; }
+    public struct Rect
+    {
+        public int x, y, w, h;
+        public Rect(int x, int y, int w, int h) { this.x = x; this.y = y; this.w = w; this.h = h; }
+        public override readonly string ToString() => $"{w}x{h} at {x},{y}";
+    }
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
     public static partial int GetDisplayBounds(int displayIndex, out Rect bounds);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    public static partial int GetNumVideoDisplays();
+
+    /// <summary>The bounds of every display SDL knows, in desktop coordinates; none when SDL cannot tell.</summary>
+    public static Rect[] AllDisplayBounds()
+    {
+        int n = GetNumVideoDisplays();
+        var all = new List<Rect>(Math.Max(0, n));
+        for (int i = 0; i < n; i++)
+            if (GetDisplayBounds(i, out var r) == 0 && r.w > 0 && r.h > 0) all.Add(r);
+        return all.ToArray();
+    }
+
+    /// <summary>The window that has the keyboard focus, or zero.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_GetKeyboardFocus")]
+    public static partial IntPtr GetKeyboardFocus();
+
+    [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    public static partial void RaiseWindow(IntPtr window);
+
+    /// <summary>Asks for the keyboard focus even where no window manager hands it out (X11 with none running).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowInputFocus")]
+    public static partial int SetWindowInputFocus(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowAlwaysOnTop")]
+    public static partial void SetWindowAlwaysOnTop(IntPtr window, int onTop);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowPosition")]
+    public static partial void SetWindowPosition(IntPtr window, int x, int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowPosition")]
+    public static partial void GetWindowPosition(IntPtr window, out int x, out int y);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
     public static partial int GetDisplayDpi(int displayIndex, out float diagonal, out float horizontal, out float vertical);
@@ -140,6 +185,15 @@ static unsafe partial class Sdl
         *(float*)(e + 40) = type == FingerUp ? 0 : 1;
         PushEvent(e);
     }
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    public static partial IntPtr CreateRgbSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    public static partial void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    public static partial void FreeSurface(IntPtr surface);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetError")]
     public static partial IntPtr GetErrorPointer();

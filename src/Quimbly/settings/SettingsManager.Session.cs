@@ -41,12 +41,31 @@ public sealed partial class SettingsManager
             ShowMenuMessage(SELECT_LEVEL_MSG, SELECT_LEVEL_MSG);
             return false;
         }
-        if (!pinScreen() && !lockScreenIsOff) ShowMenuMessage(LOCK_NOT_SUPPORTED_MSG, LOCK_NOT_SUPPORTED_MSG + "!");
+        if (!LockForSession()) ShowMenuMessage(LOCK_NOT_SUPPORTED_MSG, LOCK_NOT_SUPPORTED_MSG + "!");
         sound?.RunFadeMusicOut(1.5f);
         var fade = FindObjectOfType<IScreenFade>();
         if (fade is not null) fade.EndScene(first);
         else SceneManager.LoadScene(first);
         return true;
+    }
+
+    /// <summary>Pins the screen for a session; false when the lock is wanted and cannot be had.</summary>
+    bool LockForSession() => pinScreen() || lockScreenIsOff;
+
+    /// <summary>
+    /// Begins a play session with no menu in between (the app launched straight into play): the day's session is
+    /// counted and the order shuffled when the parent asked for that, as showing the level screen does, and the
+    /// screen is locked as Start locks it. Gives the level to open: <paramref name="level"/> when one is given,
+    /// else the first level of the play order that is on; -1 when no level is on.
+    /// </summary>
+    public int BeginSessionWithoutMenu(int? level = null)
+    {
+        trySaveSessionNoToPref();
+        if (!levelRandomAutoChangeIsOff) RandomizeLevels();
+        int first = level ?? getNextScene(0);
+        if (first < 0) return -1;
+        if (!LockForSession()) androidShowToast(LOCK_NOT_SUPPORTED_MSG);
+        return first;
     }
 
     /// <summary>A red word rising in the middle of the menu's canvas, and the same as a toast.</summary>
