@@ -202,7 +202,7 @@ sealed class QuimblyGame : Game
     void TidyMemory(double now)
     {
         int scene = SceneManager.GetActiveScene().buildIndex;
-        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; }
+        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; lateTidyDue = true; }
         if (now >= nextLateCheckSeconds) LookForLateGarbage(now);
         if (now < tidyAtSeconds) return;
         tidyAtSeconds = double.PositiveInfinity;
@@ -223,11 +223,13 @@ sealed class QuimblyGame : Game
     const long QuietBytes = 256 << 10;
     long allocatedAtTidy, allocatedAtCheck;
     double nextLateCheckSeconds = 1;
+    bool lateTidyDue;
 
     /// <summary>
     /// Work a scene started in the background (the next tune being made, sounds warmed up) often ends after the
     /// tidy, leaving its buffers behind with nothing to collect them; once a second passes quietly after a few
-    /// megabytes were made, the scene is tidied again.
+    /// megabytes were made, the scene is tidied again (once: what a scene goes on making, the collector's own
+    /// rounds take care of).
     /// </summary>
     void LookForLateGarbage(double now)
     {
@@ -235,7 +237,11 @@ sealed class QuimblyGame : Game
         long allocated = GC.GetTotalAllocatedBytes(false);
         bool quiet = allocated - allocatedAtCheck < QuietBytes;
         allocatedAtCheck = allocated;
-        if (quiet && allocated - allocatedAtTidy > LateGarbageBytes && double.IsPositiveInfinity(tidyAtSeconds)) tidyAtSeconds = now;
+        if (lateTidyDue && quiet && allocated - allocatedAtTidy > LateGarbageBytes && double.IsPositiveInfinity(tidyAtSeconds))
+        {
+            lateTidyDue = false;
+            tidyAtSeconds = now;
+        }
     }
 
     static string Heap()
