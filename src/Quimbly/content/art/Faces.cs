@@ -25,16 +25,7 @@ public static partial class Pictures
         float leftX = x + w * 0.31f, rightX = x + w * 0.69f;
         float line = MathF.Max(1.5f, w * 0.05f);
 
-        using (var cheek = new SKPaint
-        {
-            IsAntialias = true,
-            Color = Ink.Sk(Palette.Cheek.WithAlpha(0.6f)),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(0.5f, w * 0.018f)),
-        })
-        {
-            c.DrawOval(x + w * 0.16f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
-            c.DrawOval(x + w * 0.84f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
-        }
+        PaintCheeks(c, x, y, w, h);
 
         bool leftOpen = mood is not FaceMood.Sleepy, rightOpen = mood is not (FaceMood.Sleepy or FaceMood.Wink);
         Eye(c, leftX, eyeY, eyeW, eyeH, leftOpen, line);
@@ -55,10 +46,56 @@ public static partial class Pictures
             c.DrawPath(p, lid);
             return;
         }
+        PaintOpenEye(c, cx, cy, w, h);
+    }
+
+    /// <summary>
+    /// Rosy cheeks for a face filling the box at (<paramref name="x"/>, <paramref name="y"/>),
+    /// <paramref name="w"/> × <paramref name="h"/>: two soft blurred ovals low on each side.
+    /// </summary>
+    public static void PaintCheeks(SKCanvas c, float x, float y, float w, float h)
+    {
+        using var cheek = new SKPaint
+        {
+            IsAntialias = true,
+            Color = Ink.Sk(Palette.Cheek.WithAlpha(0.6f)),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(0.5f, w * 0.018f)),
+        };
+        c.DrawOval(x + w * 0.16f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
+        c.DrawOval(x + w * 0.84f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
+    }
+
+    /// <summary>A big open eye <paramref name="w"/> × <paramref name="h"/> centred on (cx, cy), with two highlights.</summary>
+    public static void PaintOpenEye(SKCanvas c, float cx, float cy, float w, float h)
+    {
         using (var ink = Ink.Fill(Palette.Ink)) c.DrawOval(cx, cy, w / 2, h / 2, ink);
         using var white = Ink.Fill(Color.white);
         c.DrawCircle(cx + w * 0.16f, cy - h * 0.18f, w * 0.22f, white);
         c.DrawCircle(cx - w * 0.14f, cy + h * 0.2f, w * 0.1f, white);
+    }
+
+    /// <summary>
+    /// An open D-shaped smile with a little tongue, its top corners <paramref name="halfWidth"/> either side of
+    /// <paramref name="cx"/> and <paramref name="lift"/> above <paramref name="cy"/>, the top edge dipping to
+    /// <paramref name="dip"/> above it, the round bottom <paramref name="depth"/> below it and
+    /// <paramref name="bellyHalfWidth"/> wide each side; the tongue is an oval of radii
+    /// <paramref name="tongueRx"/> × <paramref name="tongueRy"/> at the bottom, clipped to the mouth.
+    /// </summary>
+    public static void PaintOpenMouth(SKCanvas c, float cx, float cy, float halfWidth, float bellyHalfWidth,
+        float lift, float dip, float depth, float tongueRx, float tongueRy)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(cx - halfWidth, cy - lift);
+        b.QuadTo(cx, cy - dip, cx + halfWidth, cy - lift);
+        b.QuadTo(cx + bellyHalfWidth, cy + depth, cx, cy + depth);
+        b.QuadTo(cx - bellyHalfWidth, cy + depth, cx - halfWidth, cy - lift);
+        b.Close();
+        using var p = b.Detach();
+        using (var ink = Ink.Fill(Palette.Ink)) c.DrawPath(p, ink);
+        c.Save();
+        c.ClipPath(p, antialias: true);
+        using (var tongue = Ink.Fill(Color.Hex("#FF6F8E"))) c.DrawOval(cx, cy + depth, tongueRx, tongueRy, tongue);
+        c.Restore();
     }
 
     static void Mouth(SKCanvas c, float cx, float cy, float w, float h, FaceMood mood, float line)
@@ -67,19 +104,7 @@ public static partial class Pictures
         {
             case FaceMood.Laugh:
             {
-                // An open D-shaped smile with a little tongue.
-                using var b = new SKPathBuilder();
-                b.MoveTo(cx - w * 0.13f, cy - h * 0.01f);
-                b.QuadTo(cx, cy - h * 0.035f, cx + w * 0.13f, cy - h * 0.01f);
-                b.QuadTo(cx + w * 0.12f, cy + h * 0.17f, cx, cy + h * 0.17f);
-                b.QuadTo(cx - w * 0.12f, cy + h * 0.17f, cx - w * 0.13f, cy - h * 0.01f);
-                b.Close();
-                using var p = b.Detach();
-                using (var ink = Ink.Fill(Palette.Ink)) c.DrawPath(p, ink);
-                c.Save();
-                c.ClipPath(p, antialias: true);
-                using (var tongue = Ink.Fill(Color.Hex("#FF6F8E"))) c.DrawOval(cx, cy + h * 0.17f, w * 0.08f, h * 0.07f, tongue);
-                c.Restore();
+                PaintOpenMouth(c, cx, cy, w * 0.13f, w * 0.12f, h * 0.01f, h * 0.035f, h * 0.17f, w * 0.08f, h * 0.07f);
                 break;
             }
             case FaceMood.Wow:

@@ -85,8 +85,8 @@ public static partial class Pictures
         });
     }
 
-    /// <summary>A four-pointed star of curved sides centred on (x, y).</summary>
-    static void PaintTwinkle(SKCanvas c, float x, float y, float r, Color? color = null)
+    /// <summary>A four-pointed star of curved sides centred on (x, y), reaching <paramref name="r"/> out; white unless given a colour.</summary>
+    public static void PaintTwinkle(SKCanvas c, float x, float y, float r, Color? color = null)
     {
         using var path = new SKPathBuilder();
         path.MoveTo(x, y - r);

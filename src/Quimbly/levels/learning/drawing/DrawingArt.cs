@@ -60,7 +60,7 @@ internal static class DrawingArt
         float w = area.Width, h = area.Height, x = area.Left, y = area.Top;
         float line = MathF.Max(1.5f, w * 0.05f);
         float eyeY = y + h * 0.39f, leftX = x + w * 0.31f, rightX = x + w * 0.69f, eyeW = w * 0.15f, eyeH = h * 0.21f;
-        Cheeks(c, x, y, w, h);
+        Pictures.PaintCheeks(c, x, y, w, h);
         switch (look)
         {
             case Look.Love:
@@ -79,31 +79,11 @@ internal static class DrawingArt
                 OpenSmile(c, x + w / 2, y + h * 0.62f, w, h);
                 break;
             case Look.Silly:
-                RoundEye(c, leftX, eyeY, eyeW, eyeH);
+                Pictures.PaintOpenEye(c, leftX, eyeY, eyeW, eyeH);
                 HappyEye(c, rightX, eyeY, eyeW, eyeH, line);
                 TongueOut(c, x + w / 2, y + h * 0.62f, w, h, line);
                 break;
         }
-    }
-
-    static void Cheeks(SKCanvas c, float x, float y, float w, float h)
-    {
-        using var cheek = new SKPaint
-        {
-            IsAntialias = true,
-            Color = Ink.Sk(Palette.Cheek.WithAlpha(0.6f)),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(0.5f, w * 0.018f)),
-        };
-        c.DrawOval(x + w * 0.16f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
-        c.DrawOval(x + w * 0.84f, y + h * 0.6f, w * 0.09f, h * 0.06f, cheek);
-    }
-
-    static void RoundEye(SKCanvas c, float cx, float cy, float w, float h)
-    {
-        using (var ink = Ink.Fill(Palette.Ink)) c.DrawOval(cx, cy, w / 2, h / 2, ink);
-        using var white = Ink.Fill(Color.white);
-        c.DrawCircle(cx + w * 0.16f, cy - h * 0.18f, w * 0.22f, white);
-        c.DrawCircle(cx - w * 0.14f, cy + h * 0.2f, w * 0.1f, white);
     }
 
     /// <summary>A smiling closed eye: an arch.</summary>
@@ -148,22 +128,9 @@ internal static class DrawingArt
         c.DrawPath(p, rim);
     }
 
-    /// <summary>A wide open D-shaped smile with a little tongue.</summary>
-    static void OpenSmile(SKCanvas c, float cx, float cy, float w, float h)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(cx - w * 0.16f, cy - h * 0.02f);
-        b.QuadTo(cx, cy - h * 0.045f, cx + w * 0.16f, cy - h * 0.02f);
-        b.QuadTo(cx + w * 0.15f, cy + h * 0.2f, cx, cy + h * 0.2f);
-        b.QuadTo(cx - w * 0.15f, cy + h * 0.2f, cx - w * 0.16f, cy - h * 0.02f);
-        b.Close();
-        using var p = b.Detach();
-        using (var ink = Ink.Fill(Palette.Ink)) c.DrawPath(p, ink);
-        c.Save();
-        c.ClipPath(p, antialias: true);
-        using (var tongue = Ink.Fill(Color.Hex("#FF6F8E"))) c.DrawOval(cx, cy + h * 0.2f, w * 0.1f, h * 0.08f, tongue);
-        c.Restore();
-    }
+    /// <summary>A wide open D-shaped smile with a little tongue: the plain faces' laughing mouth, a size bigger.</summary>
+    static void OpenSmile(SKCanvas c, float cx, float cy, float w, float h) =>
+        Pictures.PaintOpenMouth(c, cx, cy, w * 0.16f, w * 0.15f, h * 0.02f, h * 0.045f, h * 0.2f, w * 0.1f, h * 0.08f);
 
     /// <summary>A smile with the tongue poking out below it.</summary>
     static void TongueOut(SKCanvas c, float cx, float cy, float w, float h, float line)

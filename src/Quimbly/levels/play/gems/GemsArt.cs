@@ -187,8 +187,8 @@ public static class GemsArt
         c.Restore();
 
         using (var line = Ink.Stroke(Ink.Deep(color, 0.5f), o)) c.DrawPath(outline, line);
-        Twinkle(c, cx - half * 0.42f, cy - half * 0.4f, size * 0.1f, Color.white.WithAlpha(0.95f));
-        Twinkle(c, cx + half * 0.38f, cy + half * 0.28f, size * 0.045f, Color.white.WithAlpha(0.8f));
+        Pictures.PaintTwinkle(c, cx - half * 0.42f, cy - half * 0.4f, size * 0.1f, Color.white.WithAlpha(0.95f));
+        Pictures.PaintTwinkle(c, cx + half * 0.38f, cy + half * 0.28f, size * 0.045f, Color.white.WithAlpha(0.8f));
     }
 
     static SKPoint Extend(SKPoint p, SKPoint from, float k) => new(from.X + (p.X - from.X) * k, from.Y + (p.Y - from.Y) * k);
@@ -203,21 +203,6 @@ public static class GemsArt
         using var path = builder.Detach();
         using var fill = Ink.Fill(color);
         c.DrawPath(path, fill);
-    }
-
-    /// <summary>A four-pointed star of curved sides centred on (x, y).</summary>
-    internal static void Twinkle(SKCanvas c, float x, float y, float r, Color color)
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(x, y - r);
-        builder.QuadTo(x, y, x + r, y);
-        builder.QuadTo(x, y, x, y + r);
-        builder.QuadTo(x, y, x - r, y);
-        builder.QuadTo(x, y, x, y - r);
-        builder.Close();
-        using var p = builder.Detach();
-        using var fill = Ink.Fill(color);
-        c.DrawPath(p, fill);
     }
 
     // ---- the board ----
@@ -449,6 +434,6 @@ public static class GemsArt
         using var ripple = Ink.Stroke(Color.white.WithAlpha(0.6f), 6);
         c.DrawArc(SKRect.Create(70, 50, 90, 30), 200, 140, false, ripple);
         c.DrawArc(SKRect.Create(240, 80, 100, 28), 190, 150, false, ripple);
-        Twinkle(c, 310, 44, 14, Color.white.WithAlpha(0.9f));
+        Pictures.PaintTwinkle(c, 310, 44, 14, Color.white.WithAlpha(0.9f));
     }), unitsWide * 140 / 400f);
 }

@@ -1,3 +1,5 @@
+using Quimbly.PlayPieces;
+
 namespace Quimbly.Levels.Play.Gems;
 
 /// <summary>
@@ -5,20 +7,13 @@ namespace Quimbly.Levels.Play.Gems;
 /// space left of the board, the lock slots in the space right of it. Laid out before the first frame and again
 /// whenever the camera's shape changes (a window resized, fullscreen entered).
 /// </summary>
-public sealed class GemsLayout : Behaviour
+public sealed class GemsLayout : ViewShapeLayout
 {
     public float boardLeft, boardRight;
     public Transform? chest, pond, lockSlots;
-    float laidOutFor = -1;
 
-    protected override void Start() => Apply();
-    protected override void Update() => Apply();
-
-    void Apply()
+    protected override void LayOut(Camera cam)
     {
-        var cam = Camera.main;
-        if (cam is null || cam.aspect == laidOutFor) return;
-        laidOutFor = cam.aspect;
         var view = cam.WorldRect;
         float left = (view.xMin + boardLeft) / 2, right = (boardRight + view.xMax) / 2;
         Place(chest, left);

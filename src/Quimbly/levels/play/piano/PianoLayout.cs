@@ -1,3 +1,5 @@
+using Quimbly.PlayPieces;
+
 namespace Quimbly.Levels.Play.Piano;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Quimbly.Levels.Play.Piano;
 /// range), the five black keys sit between their neighbours, the piano's body wraps them, and the chicken
 /// stands near its left end. Laid out before the first frame and again whenever the camera's shape changes.
 /// </summary>
-public sealed class PianoLayout : Behaviour
+public sealed class PianoLayout : ViewShapeLayout
 {
     public const float KeyTop = -0.9f, WhiteHeight = 3.7f, BlackHeight = 2.25f, Gap = 0.08f;
     public const float LidTop = 0.25f, PianoBottom = -4.95f;
@@ -19,21 +21,14 @@ public sealed class PianoLayout : Behaviour
     public GameObject? musicKey;
     public SpriteRenderer? musicSign, cross;
     public Transform? chickenSpot;
-    float laidOutFor = -1;
 
     /// <summary>Key pitch for a view this wide: nine keys across with a margin, within the range.</summary>
     public static float PitchFor(float viewWidth) => Mathf.Clamp((viewWidth - 1.6f) / 9, MinPitch, MaxPitch);
 
     public static float BlackWidth(float pitch) => 0.58f * pitch;
 
-    protected override void Start() => Apply();
-    protected override void Update() => Apply();
-
-    void Apply()
+    protected override void LayOut(Camera cam)
     {
-        var cam = Camera.main;
-        if (cam is null || cam.aspect == laidOutFor) return;
-        laidOutFor = cam.aspect;
         float pitch = PitchFor(cam.WorldRect.width), left = -9 * pitch / 2;
         var white = new Vector2(pitch - Gap, WhiteHeight);
 

@@ -123,12 +123,7 @@ public static class DayTemplates
         var right = Child(arms, "Right", new Vector3(0.33f * size, -0.2f * size, 0));
         right.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(DayArt.ArmRight, 0.2f * size); r.sortingOrder = -41; });
         arms.SetActive(false);
-        sun.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Sun(320, FaceMood.None), size); r.sortingOrder = -40; });
-        var face = Child(sun, "Face", new Vector3(0, -0.01f * size, 0));
-        face.AddComponent<SpriteRenderer>(r => { r.sprite = SunFace(FaceMood.Smile, size); r.sortingOrder = -39; });
-        sun.AddComponent<CircleCollider2D>(c => { c.radius = 0.42f * size; c.isTrigger = true; });
-        sun.AddComponent<Touchable>();
-        sun.AddComponent<Animator>(a => a.runtimeAnimatorController = SunMachine(size));
+        SwellFaceTemplate.Dress(sun, size, Pictures.Sun(320, FaceMood.None), SunFace(FaceMood.Smile, size), 0.01f, 0.42f, SunMachine(size));
         sun.AddComponent<SunTouchControl>(s => s.touchSound = DaySounds.SunFaces);
         return sun;
     }
@@ -138,22 +133,16 @@ public static class DayTemplates
     /// <summary>Rest, and one state per face ("animState" 1 laughs, 2 is amazed, 3 winks), each waving the arms, held until "animState" is 0 again.</summary>
     static AnimatorController SunMachine(float size)
     {
-        var m = new AnimatorController("Sun").AddInt(SunTouchControl.ANIM_STATE);
-        var rest = m.AddState("Idle", new AnimationClip("SunIdle", 2, loop: true).Scale("Face", (0, 1f), (1, 1.04f), (2, 1f)));
-        FaceMood[] faces = { FaceMood.Laugh, FaceMood.Wow, FaceMood.Wink };
-        for (int i = 0; i < faces.Length; i++)
-        {
-            var clip = new AnimationClip("SunFace" + (i + 1), 0, loop: true)
-                .Sprites("Face", (0, SunFace(faces[i], size)))
+        var idle = new AnimationClip("SunIdle", 2, loop: true).Scale("Face", (0, 1f), (1, 1.04f), (2, 1f));
+        FaceMood[] moods = { FaceMood.Laugh, FaceMood.Wow, FaceMood.Wink };
+        var faces = new AnimationClip[moods.Length];
+        for (int i = 0; i < moods.Length; i++)
+            faces[i] = new AnimationClip("SunFace" + (i + 1), 0, loop: true)
+                .Sprites("Face", (0, SunFace(moods[i], size)))
                 .Active(SunTouchControl.ARMS, (0, true))
                 .Rotation("Arms/Left", (0, 25), (0.25f, -30), (0.5f, 25))
                 .Rotation("Arms/Right", (0, -25), (0.25f, 30), (0.5f, -25));
-            var state = m.AddState("Face" + (i + 1), clip);
-            var into = m.AddAnyStateTransition(state).WhenEquals(SunTouchControl.ANIM_STATE, i + 1);
-            into.canTransitionToSelf = false;
-            state.AddTransition(rest).WhenEquals(SunTouchControl.ANIM_STATE, 0);
-        }
-        return m;
+        return SwellFaceTemplate.Machine("Sun", idle, faces);
     }
 
     // ---- the rainbow ----

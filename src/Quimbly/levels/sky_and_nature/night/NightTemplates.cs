@@ -27,12 +27,7 @@ public static class NightTemplates
     {
         var moon = scene.Create("Moon", layer: Touchable);
         moon.transform.position = at;
-        moon.AddComponent<SpriteRenderer>(r => { r.sprite = SizedSprite.Tall(Pictures.Moon(320, FaceMood.None), size); r.sortingOrder = -40; });
-        var face = Child(moon, "Face", new Vector3(0, -0.02f * size, 0));
-        face.AddComponent<SpriteRenderer>(r => { r.sprite = MoonFace(FaceMood.Smile, size); r.sortingOrder = -39; });
-        moon.AddComponent<CircleCollider2D>(c => { c.radius = 0.44f * size; c.isTrigger = true; });
-        moon.AddComponent<Touchable>();
-        moon.AddComponent<Animator>(a => a.runtimeAnimatorController = MoonMachine(size));
+        SwellFaceTemplate.Dress(moon, size, Pictures.Moon(320, FaceMood.None), MoonFace(FaceMood.Smile, size), 0.02f, 0.44f, MoonMachine(size));
         moon.AddComponent<MoonTouchControl>(m => m.touchSound = NightSounds.MoonFaces);
         return moon;
     }
@@ -42,19 +37,14 @@ public static class NightTemplates
     /// <summary>Rest, and a face per "animState" (1 yawns, 2 is amazed, 3 laughs) held until it is 0 again, the moon rocking gently meanwhile.</summary>
     static AnimatorController MoonMachine(float size)
     {
-        var m = new AnimatorController("Moon").AddInt(MoonTouchControl.ANIM_STATE);
-        var rest = m.AddState("Idle", new AnimationClip("MoonIdle", 3, loop: true).Rotation("Face", (0, -3), (1.5f, 3), (3, -3)));
-        FaceMood[] faces = { FaceMood.Sleepy, FaceMood.Wow, FaceMood.Laugh };
-        for (int i = 0; i < faces.Length; i++)
-        {
-            var clip = new AnimationClip("MoonFace" + (i + 1), 0, loop: true)
-                .Sprites("Face", (0, MoonFace(faces[i], size)))
+        var idle = new AnimationClip("MoonIdle", 3, loop: true).Rotation("Face", (0, -3), (1.5f, 3), (3, -3));
+        FaceMood[] moods = { FaceMood.Sleepy, FaceMood.Wow, FaceMood.Laugh };
+        var faces = new AnimationClip[moods.Length];
+        for (int i = 0; i < moods.Length; i++)
+            faces[i] = new AnimationClip("MoonFace" + (i + 1), 0, loop: true)
+                .Sprites("Face", (0, MoonFace(moods[i], size)))
                 .Rotation("Face", (0, 0), (0.25f, 8), (0.5f, 0), (0.75f, -8), (1, 0));
-            var state = m.AddState("Face" + (i + 1), clip);
-            m.AddAnyStateTransition(state).WhenEquals(MoonTouchControl.ANIM_STATE, i + 1).canTransitionToSelf = false;
-            state.AddTransition(rest).WhenEquals(MoonTouchControl.ANIM_STATE, 0);
-        }
-        return m;
+        return SwellFaceTemplate.Machine("Moon", idle, faces);
     }
 
     // ---- the stars ----
