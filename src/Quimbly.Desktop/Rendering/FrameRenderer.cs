@@ -21,7 +21,8 @@ sealed class FrameRenderer : IDisposable
     readonly TextDrawer text;
 
     public PictureStore Pictures => pictures;
-    public int DrawCalls => batch.DrawCalls;
+    /// <summary>Draw calls of the last frame drawn, every pass of it.</summary>
+    public int DrawCalls { get; private set; }
     /// <summary>Items in the last frame's list.</summary>
     public int ItemCount { get; private set; }
     /// <summary>Pixels the last frame's sprites covered on screen, counted once per layer (screens' worth).</summary>
@@ -80,6 +81,7 @@ sealed class FrameRenderer : IDisposable
         bool whole = !Changed(queue, items, world, screen, width, height, whole: !preserved || probing || Compositions != compositions);
         LastRedrawn = whole ? 1 : RegionsArea() / (width * (float)height);
         int passes = whole ? 1 : regionCount;
+        DrawCalls = 0;
         for (int pass = 0; pass < passes; pass++)
         {
             batch.frameClip = whole ? null : regions[pass];
@@ -94,6 +96,7 @@ sealed class FrameRenderer : IDisposable
             }
             DrawItems(items, start, items.Length, world, screen, height, whole ? null : regions[pass]);
             batch.End();
+            DrawCalls += batch.DrawCalls;
         }
         batch.frameClip = null;
         Complete = pictures.Outstanding == 0;
