@@ -12,8 +12,7 @@ namespace Quimbly.Desktop.Smoke;
 /// Escape that stop short of the exit. Every ten seconds it writes a row of "soak.csv" (live objects, memory, frame
 /// times) and it saves a screenshot of every level visit. It fails on any logged fault, a session that fell back to
 /// the menu, a level whose object count keeps growing from visit to visit, a frame over 100 ms in a level seen before,
-/// or memory that grew more than 10 % from the end of the first round of visits (when every level has been seen once
-/// and painted its pictures and made its sounds) to the last sample.
+/// or memory that grew from round to round of visits (see <see cref="SoakMemory"/>).
 /// </summary>
 sealed class SoakRun : IScriptedRun
 {
@@ -34,9 +33,7 @@ sealed class SoakRun : IScriptedRun
     readonly Dictionary<string, int> visits = new();
     readonly Dictionary<string, int> firstCount = new();
     readonly List<string> failures = new();
-    readonly List<long> rss = new();
-    /// <summary>Memory when the last level was first seen: the baseline for growth.</summary>
-    long roundDone = -1;
+    readonly SoakMemory memory = new();
 
     double elapsed, nextSample = SampleEvery, sceneTime, lastFrame, actAt;
     int scene = -1, shots, fingersDown, escapesLeft;
@@ -82,8 +79,6 @@ sealed class SoakRun : IScriptedRun
         if (active == MenuIndex && started) failures.Add($"{elapsed:0} s: the session fell back to the menu");
         if (active is MenuIndex or 18) return;
         visits[sceneName] = visits.GetValueOrDefault(sceneName) + 1;
-        // The second visit of the first level seen means a whole round is done.
-        if (roundDone < 0 && visits[sceneName] == 2 && visits.Count >= EveryLevel) roundDone = Environment.WorkingSet;
     }
 
     /// <summary>Once at the start the session begins: a ten-second level time, every level on, and Play pressed.</summary>
@@ -175,7 +170,8 @@ sealed class SoakRun : IScriptedRun
     {
         nextSample += SampleEvery;
         var process = Process.GetCurrentProcess();
-        rss.Add(process.WorkingSet64);
+        // A level on its n-th visit is in round n, once the first round has seen every level.
+        if (scene is not (MenuIndex or 18) && visits.Count >= EveryLevel) memory.Add(visits.GetValueOrDefault(sceneName), process.WorkingSet64);
         frameTimes.Sort();
         double median = frameTimes.Count > 0 ? frameTimes[frameTimes.Count / 2] : 0, worst = frameTimes.Count > 0 ? frameTimes[^1] : 0;
         frameTimes.Clear();
@@ -189,13 +185,12 @@ sealed class SoakRun : IScriptedRun
     {
         Done = true;
         LiftEverything();
-        bool everyLevel = roundDone > 0;
-        if (everyLevel && rss.Count > 0 && rss[^1] > roundDone * 1.1)
-            failures.Add($"memory grew from {roundDone / 1048576} MiB after the first round to {rss[^1] / 1048576} MiB");
+        bool judged = memory.CanJudge;
+        if (memory.Problem() is { } grew) failures.Add(grew);
         csv.Dispose();
         foreach (var f in failures) Console.WriteLine("soak: " + f);
         Console.WriteLine($"soak: {elapsed / 60:0.#} minutes, {visits.Values.Sum()} visits of {visits.Count} levels, {engine.Log.ErrorCount} faults, " +
-            $"{failures.Count} problems{(everyLevel ? "" : " (no full round of every level, so memory was not judged)")}{(ExitCode == 0 ? "" : " — FAILED")}");
+            $"{failures.Count} problems{(judged ? "" : " (fewer than three full rounds of every level, so memory was not judged)")}{(ExitCode == 0 ? "" : " — FAILED")}");
     }
 
     void Button(bool down)
