@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         CHeap.Tune();
+        SoftwareGl.LimitThreads();
         var platform = Platforms.Current;
         platform.PrepareConsole();
         var parsed = CommandLine.Parse(args);

@@ -202,14 +202,46 @@ sealed class QuimblyGame : Game
     void TidyMemory(double now)
     {
         int scene = SceneManager.GetActiveScene().buildIndex;
-        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; }
+        if (scene != sceneSeen) { sceneSeen = scene; tidyAtSeconds = now + TidyAfterSeconds; lateTidyDue = true; }
+        if (now >= nextLateCheckSeconds) LookForLateGarbage(now);
         if (now < tidyAtSeconds) return;
         tidyAtSeconds = double.PositiveInfinity;
+        allocatedAtTidy = GC.GetTotalAllocatedBytes(false);
         // Pictures the new scene has not asked for since it began belong to the scenes before.
         renderer?.Pictures.LetGoOfEarlierScenes(TidyAfterSeconds - 0.1);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The picture painter's glyph images (emoji above all) are only wanted while pictures are painted, and
+        // painted pictures are kept as textures: a new picture makes the glyphs it needs again.
+        if (renderer?.Pictures.Outstanding == 0) SkiaSharp.SKGraphics.PurgeFontCache();
         CHeap.Trim();
+    }
+
+    /// <summary>Managed bytes made since the last tidy that make it worth another, once the making has stopped.</summary>
+    const long LateGarbageBytes = 2 << 20;
+    /// <summary>A second in which less than this was made counts as quiet.</summary>
+    const long QuietBytes = 256 << 10;
+    long allocatedAtTidy, allocatedAtCheck;
+    double nextLateCheckSeconds = 1;
+    bool lateTidyDue;
+
+    /// <summary>
+    /// Work a scene started in the background (the next tune being made, sounds warmed up) often ends after the
+    /// tidy, leaving its buffers behind with nothing to collect them; once a second passes quietly after a few
+    /// megabytes were made, the scene is tidied again (once: what a scene goes on making, the collector's own
+    /// rounds take care of).
+    /// </summary>
+    void LookForLateGarbage(double now)
+    {
+        nextLateCheckSeconds = now + 1;
+        long allocated = GC.GetTotalAllocatedBytes(false);
+        bool quiet = allocated - allocatedAtCheck < QuietBytes;
+        allocatedAtCheck = allocated;
+        if (lateTidyDue && quiet && allocated - allocatedAtTidy > LateGarbageBytes && double.IsPositiveInfinity(tidyAtSeconds))
+        {
+            lateTidyDue = false;
+            tidyAtSeconds = now;
+        }
     }
 
     static string Heap()
@@ -217,7 +249,7 @@ sealed class QuimblyGame : Game
         var info = GC.GetGCMemoryInfo();
         var g = info.GenerationInfo;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{info.HeapSizeBytes / 1048576.0:0.0}({g[0].SizeAfterBytes / 1048576.0:0.0}/{g[1].SizeAfterBytes / 1048576.0:0.0}/{g[2].SizeAfterBytes / 1048576.0:0.0}/{g[3].SizeAfterBytes / 1048576.0:0.0}/{g[4].SizeAfterBytes / 1048576.0:0.0}) committed={info.TotalCommittedBytes / 1048576.0:0.0} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(2)}");
+            $"{info.HeapSizeBytes / 1048576.0:0.0}({g[0].SizeAfterBytes / 1048576.0:0.0}/{g[1].SizeAfterBytes / 1048576.0:0.0}/{g[2].SizeAfterBytes / 1048576.0:0.0}/{g[3].SizeAfterBytes / 1048576.0:0.0}/{g[4].SizeAfterBytes / 1048576.0:0.0}) free={info.FragmentedBytes / 1048576.0:0.0} pinned={info.PinnedObjectsCount} committed={info.TotalCommittedBytes / 1048576.0:0.0} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(2)}");
     }
 
     void PrintStats(double now)

@@ -21,7 +21,8 @@ sealed class FrameRenderer : IDisposable
     readonly TextDrawer text;
 
     public PictureStore Pictures => pictures;
-    public int DrawCalls => batch.DrawCalls;
+    /// <summary>Draw calls of the last frame drawn, every pass of it.</summary>
+    public int DrawCalls { get; private set; }
     /// <summary>Items in the last frame's list.</summary>
     public int ItemCount { get; private set; }
     /// <summary>Pixels the last frame's sprites covered on screen, counted once per layer (screens' worth).</summary>
@@ -80,6 +81,7 @@ sealed class FrameRenderer : IDisposable
         bool whole = !Changed(queue, items, world, screen, width, height, whole: !preserved || probing || Compositions != compositions);
         LastRedrawn = whole ? 1 : RegionsArea() / (width * (float)height);
         int passes = whole ? 1 : regionCount;
+        DrawCalls = 0;
         for (int pass = 0; pass < passes; pass++)
         {
             batch.frameClip = whole ? null : regions[pass];
@@ -92,8 +94,9 @@ sealed class FrameRenderer : IDisposable
                 else Fill(queue.clearColor, width, height);
                 start = from;
             }
-            DrawItems(items, start, items.Length, world, screen, height);
+            DrawItems(items, start, items.Length, world, screen, height, whole ? null : regions[pass]);
             batch.End();
+            DrawCalls += batch.DrawCalls;
         }
         batch.frameClip = null;
         Complete = pictures.Outstanding == 0;
@@ -146,11 +149,13 @@ sealed class FrameRenderer : IDisposable
         lastView = view; lastWidth = width; lastHeight = height;
         nowDrawn.Clear();
         regionCount = 0;
+        if (boundsOf.Length < items.Length) boundsOf = new Drawn[Math.Max(items.Length, 2 * boundsOf.Length)];
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             var now = new Drawn { fingerprint = summary.ItemFingerprint(i) };
             now.whole = ItemBounds(in item, item.transform * (item.screenSpace ? screen : world), out now.x0, out now.y0, out now.x1, out now.y1);
+            boundsOf[i] = now;
             var key = (item.tieBreak, (int)item.kind | (item.screenSpace ? 8 : 0));
             if (!nowDrawn.TryAdd(key, now)) { whole = true; continue; }
             if (whole) continue;
@@ -168,6 +173,16 @@ sealed class FrameRenderer : IDisposable
         if (whole) return false;
         while (regionCount > MaxRegions) MergeClosest();
         return RegionsArea() <= WholeAbove * width * height;
+    }
+
+    /// <summary>Where each item of this frame's list lies (pixels), as found when looking for what changed.</summary>
+    Drawn[] boundsOf = new Drawn[256];
+
+    /// <summary>Whether an item's pixels (a little wider, for filtering, as <see cref="Add"/> takes them) reach into <paramref name="r"/>.</summary>
+    static bool Touches(in Drawn d, Rectangle r)
+    {
+        if (d.x0 > d.x1 || d.y0 > d.y1) return false;
+        return d.x1 + 2 >= r.Left && d.x0 - 2 <= r.Right && d.y1 + 2 >= r.Top && d.y0 - 2 <= r.Bottom;
     }
 
     /// <summary>Adds a changed item's pixels, joining them to a region they overlap; false when the list is full.</summary>
@@ -304,10 +319,16 @@ sealed class FrameRenderer : IDisposable
     void Clear(Quimbly.Engine.Color clear) =>
         device.Clear(new XnaColor(Math.Clamp(clear.r, 0, 1), Math.Clamp(clear.g, 0, 1), Math.Clamp(clear.b, 0, 1), 1f));
 
-    void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Matrix3x2 world, Matrix3x2 screen, int height)
+    /// <summary>
+    /// Draws items [from, to). With <paramref name="region"/> (a pass redrawing one part of the window), an item
+    /// wholly outside it is passed over: the clip would hide all of it, and leaving it out spares the driver a
+    /// draw call for each change of picture page it would have caused.
+    /// </summary>
+    void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Matrix3x2 world, Matrix3x2 screen, int height, Rectangle? region)
     {
         for (int i = from; i < to; i++)
         {
+            if (region is { } r && !Touches(in boundsOf[i], r)) continue;
             ref readonly var item = ref items[i];
             var view = item.screenSpace ? screen : world;
             batch.SetClip(item.clip.width > 0 ? ClipToPixels(item.clip, height) : null);
@@ -389,7 +410,7 @@ sealed class FrameRenderer : IDisposable
         batch.Begin(width, height);
         int start = TopmostCover(items, 0, count, world, screen, width, height);
         if (start < 0) { Clear(queue.clearColor); start = 0; }
-        DrawItems(items, start, count, world, screen, height);
+        DrawItems(items, start, count, world, screen, height, null);
         batch.End();
         device.SetRenderTarget(null);
         fill = shown;

@@ -18,6 +18,12 @@ namespace Quimbly.Desktop.Rendering;
 sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
     const int MaxPixelSize = 320;
+    /// <summary>
+    /// Glyph pages of 512² (1 MiB each): a screen's text fits in one, and a full page opens another, so a
+    /// session pays for the glyphs it shows rather than for a 4 MiB page from the start. The largest glyph
+    /// (<see cref="MaxPixelSize"/> and its outline room) fits a page with room to spare.
+    /// </summary>
+    const int GlyphPageSize = 512;
 
     /// <summary>One glyph quad in glyph space (pixels, y down, from its line's top-left).</summary>
     struct GlyphQuad
@@ -56,7 +62,7 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         GraphicsDevice = device;
         this.batch = batch;
-        fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
+        fonts = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize, PremultiplyAlpha = true });
         fonts.AddFont(fontFile);
         measure = (s, start, length) => measuring!.MeasureString(s.Substring(start, length)).X;
     }

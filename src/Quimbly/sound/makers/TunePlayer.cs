@@ -10,6 +10,8 @@ internal static class TunePlayer
 {
     public const int Rate = 22050;
     const float TargetRmsDb = -20, PeakCeilingDb = -3;
+    /// <summary>Parts played at the same time while a tune is made.</summary>
+    const int PartsAtOnce = 2;
 
     public static AudioClip Clip(Tune tune) =>
         AudioClip.CreateLazy(tune.name, 1, Rate, Samples(tune), buffer => Render(tune, buffer));
@@ -21,30 +23,40 @@ internal static class TunePlayer
         int n = output.Length;
         double samplesPerBeat = 60.0 / tune.bpm * Rate;
         var parts = Arranger.Parts(tune);
-        // Parts are played at once on several cores, each into its own buffer with its own seeds, and summed in
-        // order afterwards, so the result is the same however the work is shared out.
-        var played = new float[parts.Count][];
-        Parallel.For(0, parts.Count, p =>
-        {
-            var (instrument, notes, _) = parts[p];
-            var buffer = played[p] = new float[n];
-            var jitter = new Noise(tune.seed * 7919 + (uint)p * 31 + 3);
-            uint noteSeed = tune.seed * 131 + (uint)p * 100003;
-            float spread = instrument is Drum ? 0.002f : 0.005f;
-            foreach (var note in notes)
-            {
-                int start = Theory.Mod((int)Math.Round(note.beat * samplesPerBeat + jitter.Next() * spread * Rate), n);
-                int held = Math.Max(1, (int)(note.length * samplesPerBeat));
-                instrument.Play(buffer, Rate, start, held, Theory.Hz(note.midi), note.velocity, noteSeed++);
-            }
-        });
+        // Parts are played a few at a time on several cores, each into a buffer of its own with its own seeds,
+        // and summed in order after each round, so the result is the same however the work is shared out. A
+        // round's buffers are used again by the next: a long tune's parts would otherwise hold tens of
+        // megabytes at once until the next collection.
+        int wave = Math.Min(PartsAtOnce, parts.Count);
+        var played = new float[wave][];
+        for (int w = 0; w < wave; w++) played[w] = new float[n];
         var wet = new float[n];
-        for (int p = 0; p < parts.Count; p++)
+        for (int first = 0; first < parts.Count; first += wave)
         {
-            var (instrument, _, mix) = parts[p];
-            float dry = instrument.gain * mix, send = dry * instrument.send;
-            var buffer = played[p];
-            for (int i = 0; i < n; i++) { output[i] += buffer[i] * dry; wet[i] += buffer[i] * send; }
+            int count = Math.Min(wave, parts.Count - first);
+            Parallel.For(0, count, w =>
+            {
+                int p = first + w;
+                var (instrument, notes, _) = parts[p];
+                var buffer = played[w];
+                Array.Clear(buffer);
+                var jitter = new Noise(tune.seed * 7919 + (uint)p * 31 + 3);
+                uint noteSeed = tune.seed * 131 + (uint)p * 100003;
+                float spread = instrument is Drum ? 0.002f : 0.005f;
+                foreach (var note in notes)
+                {
+                    int start = Theory.Mod((int)Math.Round(note.beat * samplesPerBeat + jitter.Next() * spread * Rate), n);
+                    int held = Math.Max(1, (int)(note.length * samplesPerBeat));
+                    instrument.Play(buffer, Rate, start, held, Theory.Hz(note.midi), note.velocity, noteSeed++);
+                }
+            });
+            for (int w = 0; w < count; w++)
+            {
+                var (instrument, _, mix) = parts[first + w];
+                float dry = instrument.gain * mix, send = dry * instrument.send;
+                var buffer = played[w];
+                for (int i = 0; i < n; i++) { output[i] += buffer[i] * dry; wet[i] += buffer[i] * send; }
+            }
         }
         var room = new Reverb(Rate, 0.55f, 0.4f).ProcessLoop(wet);
         for (int i = 0; i < n; i++) output[i] += room[i];

@@ -18,8 +18,10 @@ public static class Voice
     public static IReadOnlyList<string> Cheers { get; } = new[] { "yay", "well-done", "hooray", "great", "wow", "good-job" };
 
     static readonly Dictionary<string, AudioClip> loaded = new();
-    static readonly Lazy<(AudioClip clip, Vector2[] spans)> letters = new(() => Joined("Letters", Enumerable.Range(0, LetterCount).Select(Letter)));
-    static readonly Lazy<(AudioClip clip, Vector2[] spans)> numbers = new(() => Joined("Numbers", Enumerable.Range(0, HighestNumber + 1).Select(Number)));
+    // The joined clips read their words straight from the files: kept one by one as well, every word would be
+    // held twice.
+    static readonly Lazy<(AudioClip clip, Vector2[] spans)> letters = new(() => Joined("Letters", Enumerable.Range(0, LetterCount).Select(i => Read($"letters/{(char)('A' + i)}.wav"))));
+    static readonly Lazy<(AudioClip clip, Vector2[] spans)> numbers = new(() => Joined("Numbers", Enumerable.Range(0, HighestNumber + 1).Select(n => Read($"numbers/{n}.wav"))));
 
     /// <summary>The name of letter <paramref name="index"/> (0 = "A" … 25 = "Z").</summary>
     public static AudioClip Letter(int index)
@@ -64,11 +66,17 @@ public static class Voice
         lock (loaded)
         {
             if (loaded.TryGetValue(relative, out var clip)) return clip;
-            clip = AudioClip.LoadWav(Assets.PathOf("voice/" + relative), "voice/" + relative[..^4]);
-            clip.ducksOthers = true;
+            clip = Read(relative);
             loaded[relative] = clip;
             return clip;
         }
+    }
+
+    static AudioClip Read(string relative)
+    {
+        var clip = AudioClip.LoadWav(Assets.PathOf("voice/" + relative), "voice/" + relative[..^4]);
+        clip.ducksOthers = true;
+        return clip;
     }
 
     static (AudioClip, Vector2[]) Joined(string name, IEnumerable<AudioClip> parts)
