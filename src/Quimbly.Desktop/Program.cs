@@ -11,10 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CHeap.Tune();
-        SoftwareGl.LimitThreads();
         var platform = Platforms.Current;
-        platform.PrepareConsole();
+        platform.PrepareProcess();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested) { Console.WriteLine(CommandLine.Help); return 0; }
         if (parsed.VersionRequested) { Console.WriteLine($"quimbly {FactsReader.AppVersion()}"); return 0; }

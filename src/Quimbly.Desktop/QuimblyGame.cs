@@ -214,7 +214,7 @@ sealed class QuimblyGame : Game
         // The picture painter's glyph images (emoji above all) are only wanted while pictures are painted, and
         // painted pictures are kept as textures: a new picture makes the glyphs it needs again.
         if (renderer?.Pictures.Outstanding == 0) SkiaSharp.SKGraphics.PurgeFontCache();
-        CHeap.Trim();
+        Platforms.Current.TrimNativeHeap();
     }
 
     /// <summary>Managed bytes made since the last tidy that make it worth another, once the making has stopped.</summary>

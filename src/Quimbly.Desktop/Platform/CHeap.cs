@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Quimbly.Desktop.Platform;
 
-/// <summary>The C library's heap: what the native libraries (pictures, fonts, the GL driver) freed, given back to the system.</summary>
+/// <summary>The GNU C library's heap on Linux: what the native libraries (pictures, fonts, the GL driver) freed, given back to the system.</summary>
 static partial class CHeap
 {
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
@@ -20,7 +20,6 @@ static partial class CHeap
     /// </summary>
     public static void Tune()
     {
-        if (!OperatingSystem.IsLinux()) return;
         try
         {
             MallOpt(ArenaMax, 2);
@@ -32,7 +31,6 @@ static partial class CHeap
 
     public static void Trim()
     {
-        if (!OperatingSystem.IsLinux()) return;
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* another C library: nothing to do */ }
     }

@@ -36,8 +36,14 @@ public interface IPlatform
     /// </summary>
     bool KeyboardGrabHoldsSystemKeys { get; }
 
-    /// <summary>Once at start, before anything is printed (a Windows program started from a console finds it here).</summary>
-    void PrepareConsole();
+    /// <summary>
+    /// Once at start, before anything is made or printed: a Windows program started from a console finds it here;
+    /// on Linux the C heap and the software GL driver are set for a small laptop.
+    /// </summary>
+    void PrepareProcess();
+
+    /// <summary>Gives back to the system what the native libraries freed (once a scene has settled).</summary>
+    void TrimNativeHeap();
 
     /// <summary>The machine's model for the support mail: what the firmware names it where the system tells, else the host name.</summary>
     string Model();

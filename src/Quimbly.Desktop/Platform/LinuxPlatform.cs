@@ -30,7 +30,13 @@ sealed class LinuxPlatform : IPlatform
 
     public bool KeyboardGrabHoldsSystemKeys => true;
 
-    public void PrepareConsole() { }
+    public void PrepareProcess()
+    {
+        CHeap.Tune();
+        SoftwareGl.LimitThreads();
+    }
+
+    public void TrimNativeHeap() => CHeap.Trim();
 
     public string Model()
     {

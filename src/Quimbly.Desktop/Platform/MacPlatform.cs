@@ -35,7 +35,8 @@ sealed class MacPlatform : IPlatform
     /// <summary>SDL has no keyboard grab on macOS: Command+Tab stays with the system.</summary>
     public bool KeyboardGrabHoldsSystemKeys => false;
 
-    public void PrepareConsole() { }
+    public void PrepareProcess() { }
+    public void TrimNativeHeap() { }
 
     public string Model() => Environment.MachineName;
     public int SystemMemoryMB() => Platforms.RuntimeMemoryMB();

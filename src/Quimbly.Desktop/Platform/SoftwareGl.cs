@@ -23,7 +23,6 @@ static partial class SoftwareGl
     /// </summary>
     public static void LimitThreads()
     {
-        if (!OperatingSystem.IsLinux()) return;
         try
         {
             if (GetEnv("LP_NUM_THREADS") == 0)

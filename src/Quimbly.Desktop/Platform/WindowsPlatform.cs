@@ -31,7 +31,9 @@ sealed partial class WindowsPlatform : IPlatform
     public bool KeyboardGrabHoldsSystemKeys => true;
 
     /// <summary>The app is a window program; started from a console it writes its help and messages there.</summary>
-    public void PrepareConsole()
+    public void TrimNativeHeap() { }
+
+    public void PrepareProcess()
     {
         if (!OperatingSystem.IsWindows()) return;
         const int ParentProcess = -1;
