@@ -4,7 +4,7 @@ using static Quimbly.Tests.Umbrella.UmbrellaPlay;
 
 namespace Quimbly.Tests.Umbrella;
 
-public class SpecialEventTests
+public class SaucerShowTests
 {
     static Dictionary<CloudSize, Vector3> Sizes() => Clouds().ToDictionary(c => c, c => c.transform.localScale);
 

@@ -3,7 +3,7 @@ using static Quimbly.Tests.Chill.ChillPlay;
 
 namespace Quimbly.Tests.Chill;
 
-public class SpecialEventTests
+public class WhaleShowTests
 {
     [Fact]
     public void The_whale_swims_out_of_the_view_and_lanterns_come_again_until_the_next_time()
