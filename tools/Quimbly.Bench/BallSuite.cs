@@ -19,11 +19,8 @@ public static class BallSuite
 
     public static void Run()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        GameAtMenu.Run(host =>
         {
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
-            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
             var settings = SettingsManager.instance!;
             for (int b = 1; b < SettingsManager.LEVEL_ARRAY_LEN; b++) settings.levelSettingsMenuOffArray[b] = b != LevelCatalog.Ball;
             settings.changeLvlTime = 120;
@@ -66,7 +63,6 @@ public static class BallSuite
             Measure.Report("ball.burst.balls_in_flight", mostBalls, "count");
             Measure.Report("ball.burst.bulbs_broken_per_round", broken / (double)Rounds, "count");
             Measure.Report("ball.errors", host.engine.Log.ErrorCount, "count");
-        }
-        finally { File.Delete(prefs); }
+        });
     }
 }

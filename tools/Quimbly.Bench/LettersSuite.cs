@@ -16,13 +16,8 @@ public static class LettersSuite
 
     public static void Run()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        GameAtMenu.Run(host =>
         {
-            // As the app does: the loading screen first (it has the sounds made ahead), then the menu.
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
-            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
-            host.Run(1);
             var settings = SettingsManager.instance!;
             for (int b = 1; b < SettingsManager.LEVEL_ARRAY_LEN; b++) settings.levelSettingsMenuOffArray[b] = b != LevelCatalog.Letters;
             SceneManager.LoadScene(LevelCatalog.Letters);
@@ -47,8 +42,7 @@ public static class LettersSuite
             Measure.Frames("letters.first_minute", 120, 3600, Frame);
             Measure.Frames("letters.second_minute", 0, 3600, Frame);
             Measure.Report("letters.errors", host.engine.Log.ErrorCount, "count");
-        }
-        finally { File.Delete(prefs); }
+        });
     }
 
     /// <summary>A screen point on something touchable (a plate, a letter, a balloon, the big cloud) when one is found, or anywhere.</summary>

@@ -25,17 +25,12 @@ public static class LevelsSuite
             .Where(r => names is null || names.Contains(r.sceneName, StringComparer.OrdinalIgnoreCase))
             .ToArray();
         if (levels.Length == 0) throw new ArgumentException($"No level named {only}. Levels: {string.Join(", ", LevelCatalog.Current.Records.Select(r => r.sceneName))}");
-        var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        GameAtMenu.Run(host =>
         {
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
-            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
-            host.Run(1);
             host.engine.buildDrawList = true;
             foreach (var level in levels) One(host, level);
             Measure.Report("levels.errors", host.engine.Log.ErrorCount, "count");
-        }
-        finally { File.Delete(prefs); }
+        });
     }
 
     static void One(HeadlessHost host, SceneRecord level)

@@ -14,12 +14,8 @@ public static class NumbersGridSuite
 {
     public static void Run()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        GameAtMenu.Run(host =>
         {
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
-            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
-            host.Run(1);
             host.engine.SetScreenSize(3840, 2160);
             var settings = SettingsManager.instance!;
             for (int b = 1; b < SettingsManager.LEVEL_ARRAY_LEN; b++) settings.levelSettingsMenuOffArray[b] = b != LevelCatalog.Numbers;
@@ -57,7 +53,6 @@ public static class NumbersGridSuite
             }
             Measure.Frames("numbersgrid", 60, 3600, Frame);
             Measure.Report("numbersgrid.errors", host.engine.Log.ErrorCount, "count");
-        }
-        finally { File.Delete(prefs); }
+        });
     }
 }

@@ -16,18 +16,13 @@ public static class SkySuite
 
     public static void Run()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), "quimbly-bench-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        GameAtMenu.Run(host =>
         {
-            using var host = new HeadlessHost(GameScenes.Create(), 5, preferencesFile: prefs, rethrow: false).Load(LevelCatalog.Loading);
-            host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == LevelCatalog.MainMenu, 10);
-            host.Run(1);
             host.engine.buildDrawList = true;
             Day(host);
             Night(host);
             Measure.Report("sky.errors", host.engine.Log.ErrorCount, "count");
-        }
-        finally { File.Delete(prefs); }
+        });
     }
 
     static void Open(HeadlessHost host, int level)
