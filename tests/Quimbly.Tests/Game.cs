@@ -27,6 +27,15 @@ public sealed class Game : IDisposable
         host.Step();
     }
 
+    /// <summary>The game switched to <paramref name="level"/> from the menu, with a level time of <paramref name="changeTime"/> seconds.</summary>
+    public static Game AtLevel(int level, float changeTime, int seed = 7)
+    {
+        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", changeTime));
+        SceneManager.LoadScene(level);
+        game.Step();
+        return game;
+    }
+
     public SettingsManager Settings => SettingsManager.instance!;
     public GameManager Manager => GameManager.instance!;
     public SoundManager Sound => SoundManager.instance!;

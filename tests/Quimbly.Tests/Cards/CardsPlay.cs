@@ -10,13 +10,7 @@ public static class CardsPlay
     public static CardLvlMgt Manager => CardLvlMgt.instance!;
 
     /// <summary>The Cards level, started the way the run loop starts it; <paramref name="changeTime"/> sets the level time.</summary>
-    public static Game Start(float changeTime = 30, int seed = 7)
-    {
-        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", changeTime));
-        SceneManager.LoadScene(LevelCatalog.Cards);
-        game.Step();
-        return game;
-    }
+    public static Game Start(float changeTime = 30, int seed = 7) => Game.AtLevel(LevelCatalog.Cards, changeTime, seed);
 
     /// <summary>The cards in the scene, in the order they were dealt.</summary>
     public static List<CardController> DealtCards() =>

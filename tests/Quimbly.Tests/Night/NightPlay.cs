@@ -7,13 +7,7 @@ namespace Quimbly.Tests.Night;
 public static class NightPlay
 {
     /// <summary>The Night level with the level change far enough away not to get in the way.</summary>
-    public static Game Start(int seed = 7, float changeTime = 116)
-    {
-        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", changeTime));
-        SceneManager.LoadScene(LevelCatalog.Night);
-        game.Step();
-        return game;
-    }
+    public static Game Start(int seed = 7, float changeTime = 116) => Game.AtLevel(LevelCatalog.Night, changeTime, seed);
 
     /// <summary>
     /// The Night level with showers (and so the wait between meteors) of <paramref name="shower"/> seconds: the
@@ -33,14 +27,7 @@ public static class NightPlay
     public static StarTouchControl[] Stars => GameObject.FindGameObjectsWithTag(StarTouchControl.STAR).Select(s => s.GetComponent<StarTouchControl>()!).ToArray();
     public static GameObject? Meteor => GameObject.FindGameObjectWithTag(MeteorTouchControl.METEOR);
 
-    public static void Press(Game game, Vector2 at)
-    {
-        var screen = game.host.WorldToScreen(at);
-        game.World.Input.MouseDown(screen);
-        game.Step();
-        game.World.Input.MouseUp(screen);
-        game.Step();
-    }
+    public static void Press(Game game, Vector2 at) => game.host.ClickWorld(at);
 
     public static bool Playing(AudioClip clip) => AudioMixer.main.ActiveVoices.Any(v => v.clip == clip);
 }

@@ -18,14 +18,7 @@ public class FluffyTests
 
     static FluffySpawner Spawner => Camera.main!.GetComponent<FluffySpawner>()!;
 
-    static void Press(Game game, Vector2 at)
-    {
-        var screen = game.host.WorldToScreen(at);
-        game.World.Input.MouseDown(screen);
-        game.Step();
-        game.World.Input.MouseUp(screen);
-        game.Step();
-    }
+    static void Press(Game game, Vector2 at) => game.host.ClickWorld(at);
 
     /// <summary>A free spot of sky, clear of the sun and the clouds.</summary>
     static Vector2 FreeSky() => new(0, -1.5f);

@@ -8,13 +8,7 @@ namespace Quimbly.Tests.Session;
 public class WeatherTests
 {
     /// <summary>A level with weather, the change time long enough that no level change gets in the way.</summary>
-    static Game InLevel(int level, float changeTime = 116)
-    {
-        var game = new Game(prefs: p => p.SetFloat("LvlChangeTime", changeTime));
-        SceneManager.LoadScene(level);
-        game.Step();
-        return game;
-    }
+    static Game InLevel(int level, float changeTime = 116) => Game.AtLevel(level, changeTime);
 
     [Fact]
     public void Rain_comes_at_the_first_tick_ramping_up_and_goes_at_the_next()

@@ -9,13 +9,7 @@ public static class ShapesPlay
 {
     public static ShapesLvlManager Manager => ShapesLvlManager.instance!;
 
-    public static Game Start(float changeTime = 30, int seed = 7)
-    {
-        var game = new Game(seed: seed, prefs: p => p.SetFloat("LvlChangeTime", changeTime));
-        SceneManager.LoadScene(LevelCatalog.Shapes);
-        game.Step();
-        return game;
-    }
+    public static Game Start(float changeTime = 30, int seed = 7) => Game.AtLevel(LevelCatalog.Shapes, changeTime, seed);
 
     /// <summary>The cards standing in place <paramref name="index"/> (none, one, or, wrongly, more).</summary>
     public static List<CardController> CardsIn(int index)
