@@ -42,7 +42,10 @@ public interface IPlatform
     /// </summary>
     void PrepareProcess();
 
-    /// <summary>Gives back to the system what the native libraries freed (once a scene has settled).</summary>
+    /// <summary>
+    /// Gives back to the system what the native libraries freed, and on Linux the library pages only start-up and
+    /// scene-making read (once a scene has settled).
+    /// </summary>
     void TrimNativeHeap();
 
     /// <summary>The machine's model for the support mail: what the firmware names it where the system tells, else the host name.</summary>

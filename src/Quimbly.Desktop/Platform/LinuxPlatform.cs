@@ -36,7 +36,11 @@ sealed class LinuxPlatform : IPlatform
         SoftwareGl.LimitThreads();
     }
 
-    public void TrimNativeHeap() => CHeap.Trim();
+    public void TrimNativeHeap()
+    {
+        CHeap.Trim();
+        ReadOnlyFilePages.GiveBackSoon();
+    }
 
     public string Model()
     {
