@@ -248,7 +248,7 @@ public static class RenderSuite
                         var s = it.sprite;
                         batch.Draw(e.texture, new Vector2(m.M31, m.M32), new Rectangle(e.x, e.y, e.width, e.height), Color.White,
                             MathF.Atan2(m.M12, m.M11), new Vector2(s.pivot.x * e.width, (1 - s.pivot.y) * e.height),
-                            new Vector2(sx / s.pixelsPerUnit / e.scale, sy / s.pixelsPerUnit / e.scale), SpriteEffects.None, 0);
+                            new Vector2(sx / s.pixelsPerUnit / e.scaleX, sy / s.pixelsPerUnit / e.scaleY), SpriteEffects.None, 0);
                         break;
                     case DrawKind.Mesh when it.payload is Mesh mesh:
                         for (int v = 0; v < mesh.vertexCount; v += 4)

@@ -60,6 +60,7 @@ sealed class FrameRenderer : IDisposable
     {
         int width = device.Viewport.Width, height = device.Viewport.Height;
         var items = queue.Items;
+        pictures.FitTo(width, height);
         pictures.Prepare(items);
         var world = WorldToPixels(queue.cameraPosition, queue.cameraHalfHeight, width, height);
         var screen = ScreenToPixels(height);

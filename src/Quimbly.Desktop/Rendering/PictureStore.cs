@@ -9,6 +9,9 @@ namespace Quimbly.Desktop.Rendering;
 /// Turns sprites into textures: each is painted once (in the background), packed into the atlas, and its entry
 /// kept in <see cref="Sprite.hostData"/> for good. A region uses its source's picture.
 /// A frame with new pictures waits a short while for them; what is not ready by then appears a frame later.
+/// Pictures are painted at the window's <see cref="Density"/>: a sprite's pixels are sized for a full-HD window,
+/// so in a smaller one each is painted smaller (as many texels as it covers pixels, a third of the memory at
+/// 1280×720), and a window that grows or shrinks past that has them painted again at its own.
 /// </summary>
 sealed class PictureStore : IDisposable
 {
@@ -28,6 +31,39 @@ sealed class PictureStore : IDisposable
     readonly Stopwatch sinceReclaim = Stopwatch.StartNew(), sinceStart = Stopwatch.StartNew();
 
     public SpriteAtlas Atlas => atlas;
+
+    /// <summary>Window height at which sprites are painted pixel for pixel: a world unit is a hundred sprite pixels and the camera shows ten.</summary>
+    public const float FullSizeHeight = 1000;
+    /// <summary>The size screen canvases are laid out at (and fitted to the window from).</summary>
+    const float CanvasWidth = 1920, CanvasHeight = 1080;
+    /// <summary>Least density, so the smallest windows keep pictures worth scaling up from.</summary>
+    const float LeastDensity = 0.25f;
+    /// <summary>A change of window smaller than this share keeps the pictures as they are.</summary>
+    const float RepaintChange = 0.05f;
+
+    /// <summary>Painted pixels per sprite pixel for the window now.</summary>
+    public float Density { get; private set; } = 1;
+
+    /// <summary>Painted pixels per sprite pixel for a window: as the world and the canvases show them there, never above 1.</summary>
+    public static float DensityFor(int width, int height)
+    {
+        float world = height / FullSizeHeight;
+        float canvas = Math.Min(width / CanvasWidth, height / CanvasHeight);
+        return Math.Clamp(Math.Max(world, canvas), LeastDensity, 1);
+    }
+
+    /// <summary>
+    /// Sets the density for the window's size; a real change lets every picture go, to be painted again at the
+    /// new one (a picture still being painted at the old one is painted again once it arrives).
+    /// </summary>
+    public void FitTo(int width, int height)
+    {
+        float density = DensityFor(width, height);
+        if (Math.Abs(density - Density) <= RepaintChange * Density) return;
+        Density = density;
+        atlas.now = sinceStart.Elapsed.TotalSeconds;
+        atlas.Reclaim(wantedBefore: double.PositiveInfinity);
+    }
     public int Painted { get; private set; }
     /// <summary>Pictures asked for and not painted yet.</summary>
     public int Outstanding => painter.Outstanding;
@@ -61,7 +97,7 @@ sealed class PictureStore : IDisposable
             return region;
         }
         sprite.hostData = Painting;
-        painter.Request(sprite);
+        painter.Request(sprite, Density);
         return null;
     }
 
@@ -119,6 +155,13 @@ sealed class PictureStore : IDisposable
                 // A missing file means a broken install: say so once, plainly, and stop.
                 if (picture.error is MissingAssetException missing) throw missing;
                 log.Error($"Picture '{picture.sprite.name}' could not be painted: {picture.error.GetType().Name}: {picture.error.Message}");
+                continue;
+            }
+            if (picture.density != Density)
+            {
+                // Painted for a window that has since changed size: asked for again at the window's own.
+                picture.ReturnPixels();
+                picture.sprite.hostData = null;
                 continue;
             }
             try { picture.sprite.hostData = atlas.Store(picture); Painted++; }

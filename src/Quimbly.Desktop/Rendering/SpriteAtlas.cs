@@ -17,14 +17,15 @@ sealed class AtlasEntry
     /// <summary>Shared by every picture of the page: marked each frame the picture is in the draw list.</summary>
     public PageUse use = new();
     public readonly int x, y, width, height;
-    public readonly float scale;
+    /// <summary>Texels per sprite pixel, across and down.</summary>
+    public readonly float scaleX, scaleY;
     public readonly float u0, v0, u1, v1;
     /// <summary>Every pixel of the picture fully covers.</summary>
     public readonly bool opaque;
 
-    public AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, bool opaque = false)
+    public AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scaleX, float scaleY, bool opaque = false)
     {
-        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scaleX = scaleX; this.scaleY = scaleY;
         this.opaque = opaque;
         u0 = x / (float)texture.Width; v0 = y / (float)texture.Height;
         u1 = (x + width) / (float)texture.Width; v1 = (y + height) / (float)texture.Height;
@@ -32,15 +33,15 @@ sealed class AtlasEntry
 
     /// <summary>The part of this picture a region of its sprite names (pixels from the top-left of the sprite).</summary>
     public AtlasEntry Region(Quimbly.Engine.Rect r) =>
-        new(texture, x, y, width, height, scale, opaque, r) { use = use };
+        new(texture, x, y, width, height, scaleX, scaleY, opaque, r) { use = use };
 
-    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scale, bool opaque, Quimbly.Engine.Rect r)
+    AtlasEntry(Texture2D texture, int x, int y, int width, int height, float scaleX, float scaleY, bool opaque, Quimbly.Engine.Rect r)
     {
-        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scale = scale;
+        this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height; this.scaleX = scaleX; this.scaleY = scaleY;
         this.opaque = opaque;
         float tw = texture.Width, th = texture.Height;
-        u0 = (x + r.x * scale) / tw; u1 = (x + (r.x + r.width) * scale) / tw;
-        v0 = (y + r.y * scale) / th; v1 = (y + (r.y + r.height) * scale) / th;
+        u0 = (x + r.x * scaleX) / tw; u1 = (x + (r.x + r.width) * scaleX) / tw;
+        v0 = (y + r.y * scaleY) / th; v1 = (y + (r.y + r.height) * scaleY) / th;
     }
 }
 
@@ -111,7 +112,7 @@ sealed class SpriteAtlas : IDisposable
         Upload(page.texture, px, py, w, h, picture.Bytes);
         page.owners.Add(new WeakReference<Sprite>(picture.sprite));
         page.use.lastWanted = now;
-        return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scale, picture.opaque) { use = page.use };
+        return new AtlasEntry(page.texture, px + 1, py + 1, picture.width, picture.height, picture.scaleX, picture.scaleY, picture.opaque) { use = page.use };
     }
 
     /// <summary>One reused buffer carries every picture to its texture, a band of rows at a time.</summary>

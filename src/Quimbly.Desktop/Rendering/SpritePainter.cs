@@ -15,9 +15,12 @@ sealed class PaintedPicture
     /// is kept or left behind per picture); zero when painting failed.
     /// </summary>
     public IntPtr pixels;
-    /// <summary>Painted size without the border (smaller than the sprite's when it had to be scaled to fit).</summary>
+    /// <summary>Painted size without the border: the sprite's at the density asked for, held within the largest texture.</summary>
     public int width, height;
-    public float scale = 1;
+    /// <summary>Painted pixels per sprite pixel, across and down (the painted size over the sprite's).</summary>
+    public float scaleX = 1, scaleY = 1;
+    /// <summary>The density the picture was asked for at (see <see cref="SpritePainter.Request"/>).</summary>
+    public float density = 1;
     /// <summary>Every pixel fully covers: drawn at full strength it hides what is behind it.</summary>
     public bool opaque;
     public Exception? error;
@@ -41,7 +44,7 @@ sealed class PaintedPicture
 /// </summary>
 sealed class SpritePainter : IDisposable
 {
-    readonly BlockingCollection<Sprite> requests = new();
+    readonly BlockingCollection<(Sprite sprite, float density)> requests = new();
     readonly ConcurrentQueue<PaintedPicture> finished = new();
     readonly SemaphoreSlim anyFinished = new(0);
     readonly Thread[] workers;
@@ -62,10 +65,11 @@ sealed class SpritePainter : IDisposable
     /// <summary>Pictures asked for and not yet taken.</summary>
     public int Outstanding => Volatile.Read(ref outstanding);
 
-    public void Request(Sprite sprite)
+    /// <summary>Asks for a sprite's picture at <paramref name="density"/> painted pixels per sprite pixel.</summary>
+    public void Request(Sprite sprite, float density = 1)
     {
         Interlocked.Increment(ref outstanding);
-        requests.Add(sprite);
+        requests.Add((sprite, density));
     }
 
     public bool TryTake(out PaintedPicture picture)
@@ -80,23 +84,22 @@ sealed class SpritePainter : IDisposable
 
     void Work()
     {
-        foreach (var sprite in requests.GetConsumingEnumerable())
+        foreach (var request in requests.GetConsumingEnumerable())
         {
-            finished.Enqueue(Paint(sprite, maxTextureSize));
+            finished.Enqueue(Paint(request.sprite, maxTextureSize, request.density));
             anyFinished.Release();
         }
     }
 
-    public static unsafe PaintedPicture Paint(Sprite sprite, int maxTextureSize)
+    public static unsafe PaintedPicture Paint(Sprite sprite, int maxTextureSize, float density = 1)
     {
-        var picture = new PaintedPicture { sprite = sprite, width = sprite.width, height = sprite.height };
+        var picture = new PaintedPicture { sprite = sprite, density = density };
         int longest = Math.Max(sprite.width, sprite.height);
-        if (longest + 2 > maxTextureSize)
-        {
-            picture.scale = (maxTextureSize - 2) / (float)longest;
-            picture.width = Math.Max(1, (int)(sprite.width * picture.scale));
-            picture.height = Math.Max(1, (int)(sprite.height * picture.scale));
-        }
+        float scale = Math.Min(density, (maxTextureSize - 2) / (float)longest);
+        picture.width = Math.Max(1, (int)MathF.Round(sprite.width * scale));
+        picture.height = Math.Max(1, (int)MathF.Round(sprite.height * scale));
+        picture.scaleX = picture.width / (float)sprite.width;
+        picture.scaleY = picture.height / (float)sprite.height;
         int pw = picture.PaddedWidth, ph = picture.PaddedHeight;
         int bytes = pw * ph * 4;
         var p = (byte*)NativeMemory.Alloc((nuint)bytes);
@@ -108,7 +111,7 @@ sealed class SpritePainter : IDisposable
                     ?? throw new InvalidOperationException($"no drawing surface of {picture.width}×{picture.height}");
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                if (picture.scale != 1) canvas.Scale(picture.scale);
+                if (picture.width != sprite.width || picture.height != sprite.height) canvas.Scale(picture.scaleX, picture.scaleY);
                 sprite.paint?.Invoke(canvas);
                 canvas.Flush();
             }
