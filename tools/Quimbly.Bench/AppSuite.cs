@@ -19,7 +19,10 @@ namespace Quimbly.Bench;
 /// <item>fps-menu: frames a second on the menu; rss-10s-mib: the app's resident memory 10 s after start on the menu;</item>
 /// <item>rss-after-all-levels-mib and rss-growth-last-5-min-percent: a session at a 10-second level time under a
 /// toddler's presses (the soak run) that visits every level, then plays on for five minutes
-/// (QUIMBLY_BENCH_SESSION_MINUTES sets the whole session's length, 10 by default).</item>
+/// (QUIMBLY_BENCH_SESSION_MINUTES sets the whole session's length, 10 by default). Resident memory swings by
+/// tens of megabytes within each visit (a level makes its pictures and tune, then lets the last level's go), so
+/// growth compares the mean of the session's last minute with the mean of the minute five minutes before it
+/// (six levels each); the two single samples those minutes end on are given beside it.</item>
 /// </list>
 /// </summary>
 public static class AppSuite
@@ -114,11 +117,16 @@ public static class AppSuite
             double end = rows[^1].t;
             var fiveBefore = rows.LastOrDefault(r => r.t <= end - 300);
             if (fiveBefore is null || fiveBefore.t < rows[allAt].t) { Console.WriteLine("rss-growth-last-5-min-percent: skipped (the session was shorter than every level and five minutes more)"); return; }
-            Measure.Report("rss-growth-last-5-min-percent", (rows[^1].rss - fiveBefore.rss) / fiveBefore.rss * 100, "%");
+            double lastMinute = MeanRss(rows, end - 60, end), minuteBefore = MeanRss(rows, end - 360, end - 300);
+            Measure.Report("rss-growth-last-5-min-percent", (lastMinute - minuteBefore) / minuteBefore * 100, "%");
+            Measure.Report("rss-growth-last-5-min-samples-percent", (rows[^1].rss - fiveBefore.rss) / fiveBefore.rss * 100, "%");
+            Measure.Report("rss-last-minute-mean-mib", lastMinute, "MiB");
             Measure.Report("rss-session-peak-mib", rows.Max(r => r.rss), "MiB");
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    static double MeanRss(List<Sample> rows, double from, double to) => rows.Where(r => r.t > from && r.t <= to).Average(r => r.rss);
 
     sealed record Sample(double t, long frames, long drawn, double cpu, double rss, string scene);
 
