@@ -44,6 +44,9 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         /// <summary>Where the outline picture's top-left corner lies, in glyph pixels of the text's own space (y down).</summary>
         public float outlineX, outlineY;
         public long lastUsed;
+        /// <summary>The outline the text last asked for, and since which frame it has asked for that one.</summary>
+        public (string text, int size, float wrap, float width, int directions, TextAlign align, float boxX, float boxY) wantedKey;
+        public long wantedSince;
     }
 
     readonly FontSystem fonts;
@@ -180,6 +183,9 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
     static (string, int, float, float, int, TextAlign, float, float) OutlineKey(TextItem t, int size, float wrap, float k, int directions) =>
         (t.text, size, wrap, t.outlineWidth / k, directions, t.alignment, t.boxSize.x, t.boxSize.y);
 
+    /// <summary>Frames a text holds its size and layout before its outline is made into a picture.</summary>
+    const int SteadyFrames = 6;
+
     /// <summary>Frames an outline picture is kept after it was last drawn.</summary>
     const int KeepOutlineFrames = 600;
 
@@ -202,6 +208,10 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         var key = OutlineKey(t, size, wrap, k, directions);
         if (shape.outline is not null && shape.outlineKey == key) return;
         if (shape.glyphs.Count == 0) return;
+        // A text changing size (popping in, pulsing) is drawn in passes until it holds still: a picture for each
+        // step of its growth would be made and let go frame after frame.
+        if (shape.wantedKey != key) { shape.wantedKey = key; shape.wantedSince = frame; return; }
+        if (frame - shape.wantedSince < SteadyFrames) return;
 
         // The glyphs in the text's own space, in glyph pixels with y down: item point / k, flipped.
         var lines = shape.layout.lines;
