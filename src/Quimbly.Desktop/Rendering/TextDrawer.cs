@@ -40,13 +40,14 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         public float lineHeight;
         /// <summary>The outline's passes drawn once, in white, in glyph pixels (see <see cref="PrepareOutline"/>).</summary>
         public RenderTarget2D? outline;
-        public (string text, int size, float wrap, float width, int directions, TextAlign align, float boxX, float boxY) outlineKey;
+        public (string text, float fontSize, float width, TextAlign align, float boxX, float boxY, bool wrap) outlineKey;
+        /// <summary>The glyph size the outline picture was drawn at.</summary>
+        public int outlineSize;
         /// <summary>Where the outline picture's top-left corner lies, in glyph pixels of the text's own space (y down).</summary>
         public float outlineX, outlineY;
         public long lastUsed;
-        /// <summary>The outline the text last asked for, and since which frame it has asked for that one.</summary>
-        public (string text, int size, float wrap, float width, int directions, TextAlign align, float boxX, float boxY) wantedKey;
-        public long wantedSince;
+        /// <summary>The part of the outline picture the outline fills, from its top-left corner (the picture has room to spare).</summary>
+        public int outlineWidth, outlineHeight;
     }
 
     readonly FontSystem fonts;
@@ -159,15 +160,18 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
             var colour = FrameRenderer.Premultiplied(outline);
             int directions = t.outlineWidth / k <= 2 ? 8 : 16;
             // An outline at full strength is its picture, drawn once; a fading one is its passes (they add up differently).
-            if (colour.A == 255 && shape.outline is { } picture && shape.outlineKey == OutlineKey(t, size, wrap, k, directions))
+            if (colour.A == 255 && shape.outline is { } picture && OutlineServes(shape, t, size))
             {
                 shape.lastUsed = frame;
-                float w = picture.Width, h = picture.Height, x = shape.outlineX, y = shape.outlineY;
-                var toScreen = new Matrix3x2(k, 0, 0, -k, 0, 0) * itemToScreen;
+                float w = shape.outlineWidth, h = shape.outlineHeight, x = shape.outlineX, y = shape.outlineY;
+                float u = w / picture.Width, v = h / picture.Height;
+                // The picture's glyph pixels, at the size it was drawn at, to the text's own space.
+                float drawnK = t.fontSize / shape.outlineSize;
+                var toScreen = new Matrix3x2(drawnK, 0, 0, -drawnK, 0, 0) * itemToScreen;
                 batch.SetTexture(picture);
                 batch.Quad(Vector2.Transform(new Vector2(x, y), toScreen), Vector2.Transform(new Vector2(x + w, y), toScreen),
                     Vector2.Transform(new Vector2(x + w, y + h), toScreen), Vector2.Transform(new Vector2(x, y + h), toScreen),
-                    new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), colour);
+                    new Vector2(0, 0), new Vector2(u, 0), new Vector2(u, v), new Vector2(0, v), colour);
                 directions = 0;
             }
             for (int d = 0; d < directions && colour.A > 0; d++)
@@ -180,11 +184,23 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         if (fillColour.A > 0) Emit(shape, t, k, itemToScreen, fillColour, 0, 0);
     }
 
-    static (string, int, float, float, int, TextAlign, float, float) OutlineKey(TextItem t, int size, float wrap, float k, int directions) =>
-        (t.text, size, wrap, t.outlineWidth / k, directions, t.alignment, t.boxSize.x, t.boxSize.y);
+    static (string, float, float, TextAlign, float, float, bool) OutlineKey(TextItem t) =>
+        (t.text, t.fontSize, t.outlineWidth, t.alignment, t.boxSize.x, t.boxSize.y, t.wrap && t.boxSize.x > 0);
 
-    /// <summary>Frames a text holds its size and layout before its outline is made into a picture.</summary>
-    const int SteadyFrames = 6;
+    /// <summary>
+    /// Whether the text's outline picture can stand for its outline at <paramref name="size"/>: the same text and
+    /// outline, drawn at a size within a fifth of this one (a text bouncing, pulsing or popping in keeps its picture,
+    /// scaled a little, instead of drawing a new one at each step). Wrapped text lays out anew at each size.
+    /// </summary>
+    static bool OutlineServes(Shaped shape, TextItem t, int size)
+    {
+        if (shape.outlineKey != OutlineKey(t) || shape.outlineSize <= 0) return false;
+        if (shape.outlineKey.wrap) return shape.outlineSize == size;
+        float ratio = size / (float)shape.outlineSize;
+        return ratio is >= 1 / OutlineSizeSlack and <= OutlineSizeSlack;
+    }
+
+    const float OutlineSizeSlack = 1.2f;
 
     /// <summary>Frames an outline picture is kept after it was last drawn.</summary>
     const int KeepOutlineFrames = 600;
@@ -205,13 +221,8 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         var shape = shaped.GetOrCreateValue(t);
         if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
         int directions = t.outlineWidth / k <= 2 ? 8 : 16;
-        var key = OutlineKey(t, size, wrap, k, directions);
-        if (shape.outline is not null && shape.outlineKey == key) return;
+        if (shape.outline is not null && OutlineServes(shape, t, size)) return;
         if (shape.glyphs.Count == 0) return;
-        // A text changing size (popping in, pulsing) is drawn in passes until it holds still: a picture for each
-        // step of its growth would be made and let go frame after frame.
-        if (shape.wantedKey != key) { shape.wantedKey = key; shape.wantedSince = frame; return; }
-        if (frame - shape.wantedSince < SteadyFrames) return;
 
         // The glyphs in the text's own space, in glyph pixels with y down: item point / k, flipped.
         var lines = shape.layout.lines;
@@ -231,12 +242,15 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         int width = (int)MathF.Ceiling(maxX + margin - originX), height = (int)MathF.Ceiling(maxY + margin - originY);
         if (width <= 0 || height <= 0 || width > 4096 || height > 4096) return;
 
-        if (shape.outline is { } old && (old.Width != width || old.Height != height)) { old.Dispose(); shape.outline = null; }
-        shape.outline ??= new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        // A text that grows, shrinks or pulses draws into the picture it has while it fits: making and dropping a
+        // picture for every step of its size left the GL driver holding memory for each, megabytes a minute.
+        if (shape.outline is { } old && !OutlineFits(old, width, height)) { old.Dispose(); shape.outline = null; }
+        var picture = shape.outline ??= new RenderTarget2D(GraphicsDevice, Roomy(width), Roomy(height), false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         if (!outlined.Contains(shape)) outlined.Add(shape);
-        GraphicsDevice.SetRenderTarget(shape.outline);
+        GraphicsDevice.SetRenderTarget(picture);
         GraphicsDevice.Clear(XnaColor.Transparent);
-        batch.Begin(width, height);
+        batch.Begin(picture.Width, picture.Height);
         for (int d = 0; d < directions; d++)
         {
             float angle = d * MathF.Tau / directions;
@@ -251,10 +265,21 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         }
         batch.End();
         GraphicsDevice.SetRenderTarget(null);
-        shape.outlineKey = key;
+        shape.outlineKey = OutlineKey(t);
+        shape.outlineSize = size;
         shape.outlineX = originX; shape.outlineY = originY;
+        shape.outlineWidth = width; shape.outlineHeight = height;
         shape.lastUsed = frame;
     }
+
+    /// <summary>An outline picture's side: a quarter more than asked, in steps of 32 pixels, so a text changing size keeps its picture.</summary>
+    internal static int Roomy(int pixels) => Math.Min(4096, (pixels + pixels / 4 + 31) / 32 * 32);
+
+    /// <summary>Whether an outline of that size can be drawn into the picture: it holds it, and is not far too big for it.</summary>
+    internal static bool OutlineFits(RenderTarget2D picture, int width, int height) => OutlineFits(picture.Width, picture.Height, width, height);
+
+    internal static bool OutlineFits(int pictureWidth, int pictureHeight, int width, int height) =>
+        pictureWidth >= width && pictureHeight >= height && pictureWidth <= 2 * Roomy(width) && pictureHeight <= 2 * Roomy(height);
 
     /// <summary>Where a line's glyphs sit in the text's own space, in glyph pixels with y down.</summary>
     static Vector2 GlyphOffset(TextItem t, Shaped shape, int line, float k, float top)
