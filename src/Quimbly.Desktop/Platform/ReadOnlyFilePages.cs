@@ -96,7 +96,7 @@ static partial class ReadOnlyFilePages
     /// <summary>Locked, device or special mappings, which the kernel refuses or which are not plain file pages.</summary>
     static bool Flagged(string line)
     {
-        foreach (var flag in line.AsSpan("VmFlags:".Length).Trim().ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var flag in line["VmFlags:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             if (flag is "lo" or "io" or "pf" or "dd" or "sh" or "wr") return true;
         return false;
     }

@@ -10,7 +10,7 @@ namespace Quimbly.Desktop.Rendering;
 /// kept in <see cref="Sprite.hostData"/> for good. A region uses its source's picture.
 /// A frame with new pictures waits a short while for them; what is not ready by then appears a frame later.
 /// Pictures are painted at the window's <see cref="Density"/>: a sprite's pixels are sized for a full-HD window,
-/// so in a smaller one each is painted smaller (as many texels as it covers pixels, a third of the memory at
+/// so in a smaller one each is painted smaller (as many texels as it covers pixels, about half the memory at
 /// 1280×720), and a window that grows or shrinks past that has them painted again at its own.
 /// </summary>
 sealed class PictureStore : IDisposable
@@ -33,7 +33,7 @@ sealed class PictureStore : IDisposable
     public SpriteAtlas Atlas => atlas;
 
     /// <summary>Window height at which sprites are painted pixel for pixel: a world unit is a hundred sprite pixels and the camera shows ten.</summary>
-    public const float FullSizeHeight = 1000;
+    const float FullSizeHeight = 1000;
     /// <summary>The size screen canvases are laid out at (and fitted to the window from).</summary>
     const float CanvasWidth = 1920, CanvasHeight = 1080;
     /// <summary>Least density, so the smallest windows keep pictures worth scaling up from.</summary>
