@@ -18,11 +18,12 @@ namespace Quimbly.Bench;
 /// the bare window's under the same;</item>
 /// <item>fps-menu: frames a second on the menu; rss-10s-mib: the app's resident memory 10 s after start on the menu;</item>
 /// <item>rss-after-all-levels-mib and rss-growth-last-5-min-percent: a session at a 10-second level time under a
-/// toddler's presses (the soak run) that visits every level, then plays on for five minutes
-/// (QUIMBLY_BENCH_SESSION_MINUTES sets the whole session's length, 10 by default). Resident memory swings by
-/// tens of megabytes within each visit (a level makes its pictures and tune, then lets the last level's go), so
-/// growth compares the mean of the session's last minute with the mean of the minute five minutes before it
-/// (six levels each); the two single samples those minutes end on are given beside it.</item>
+/// toddler's presses (the soak run) that visits every level, then plays on (QUIMBLY_BENCH_SESSION_MINUTES sets the
+/// whole session's length, 12 by default). Resident memory swings by tens of megabytes from level to level (a
+/// level makes its pictures and tune, then lets the last level's go), so growth compares like with like: the mean
+/// over the session's last round of visits (every level once) with the mean over the same span ending five minutes
+/// before, which the default length keeps after the first round. The mean of the last minute against the minute
+/// five before, and the two single samples the session ends on and five minutes before, are given beside it.</item>
 /// </list>
 /// </summary>
 public static class AppSuite
@@ -98,7 +99,7 @@ public static class AppSuite
 
     static void Session(VirtualDisplay display, string app, string config)
     {
-        double minutes = double.TryParse(Environment.GetEnvironmentVariable("QUIMBLY_BENCH_SESSION_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10;
+        double minutes = double.TryParse(Environment.GetEnvironmentVariable("QUIMBLY_BENCH_SESSION_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 12;
         var folder = Directory.CreateTempSubdirectory("quimbly-app-session-").FullName;
         try
         {
@@ -117,8 +118,13 @@ public static class AppSuite
             double end = rows[^1].t;
             var fiveBefore = rows.LastOrDefault(r => r.t <= end - 300);
             if (fiveBefore is null || fiveBefore.t < rows[allAt].t) { Console.WriteLine("rss-growth-last-5-min-percent: skipped (the session was shorter than every level and five minutes more)"); return; }
+            double round = end - LastRoundStart(rows, levels);
+            if (end - 300 - round < rows[allAt].t) Console.WriteLine($"note: the earlier round of visits starts before every level was seen (a round takes {round:0} s)");
+            double lastRound = MeanRss(rows, end - round, end), roundBefore = MeanRss(rows, end - 300 - round, end - 300);
+            Measure.Report("rss-growth-last-5-min-percent", (lastRound - roundBefore) / roundBefore * 100, "%");
+            Measure.Report("rss-last-round-mean-mib", lastRound, "MiB");
             double lastMinute = MeanRss(rows, end - 60, end), minuteBefore = MeanRss(rows, end - 360, end - 300);
-            Measure.Report("rss-growth-last-5-min-percent", (lastMinute - minuteBefore) / minuteBefore * 100, "%");
+            Measure.Report("rss-growth-last-5-min-minutes-percent", (lastMinute - minuteBefore) / minuteBefore * 100, "%");
             Measure.Report("rss-growth-last-5-min-samples-percent", (rows[^1].rss - fiveBefore.rss) / fiveBefore.rss * 100, "%");
             Measure.Report("rss-last-minute-mean-mib", lastMinute, "MiB");
             Measure.Report("rss-session-peak-mib", rows.Max(r => r.rss), "MiB");
@@ -127,6 +133,18 @@ public static class AppSuite
     }
 
     static double MeanRss(List<Sample> rows, double from, double to) => rows.Where(r => r.t > from && r.t <= to).Average(r => r.rss);
+
+    /// <summary>When the session's last <paramref name="levels"/> level visits began: the last round of visits, every level once.</summary>
+    static double LastRoundStart(List<Sample> rows, int levels)
+    {
+        int visits = 0;
+        for (int i = rows.Count - 1; i > 0; i--)
+        {
+            if (rows[i].scene == rows[i - 1].scene || rows[i].scene is "MainMenu" or "Loading") continue;
+            if (++visits == levels) return rows[i - 1].t;
+        }
+        return rows[0].t;
+    }
 
     sealed record Sample(double t, long frames, long drawn, double cpu, double rss, string scene);
 
