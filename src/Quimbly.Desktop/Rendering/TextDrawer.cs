@@ -220,9 +220,9 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
         float wrap = t.wrap && t.boxSize.x > 0 ? t.boxSize.x / k : 0;
         var shape = shaped.GetOrCreateValue(t);
         if (!shape.layout.Matches(t.text, size, wrap)) Shape(shape, t.text, size, wrap);
-        int directions = t.outlineWidth / k <= 2 ? 8 : 16;
         if (shape.outline is not null && OutlineServes(shape, t, size)) return;
         if (shape.glyphs.Count == 0) return;
+        int directions = t.outlineWidth / k <= 2 ? 8 : 16;
 
         // The glyphs in the text's own space, in glyph pixels with y down: item point / k, flipped.
         var lines = shape.layout.lines;
@@ -327,13 +327,8 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         var lines = shape.layout.lines;
         float lineHeight = shape.lineHeight * k;
-        float halfW = t.boxSize.x * 0.5f, halfH = t.boxSize.y * 0.5f;
-        float top = t.alignment switch
-        {
-            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => halfH,
-            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => lines.Count * lineHeight - halfH,
-            _ => lines.Count * lineHeight * 0.5f,
-        };
+        float halfW = t.boxSize.x * 0.5f;
+        float top = Top(t, lines.Count, lineHeight, t.boxSize.y * 0.5f);
         int current = -1;
         var glyphToScreen = Matrix3x2.Identity;
         var glyphs = shape.glyphs;
@@ -343,13 +338,7 @@ sealed class TextDrawer : IFontStashRenderer2, IDisposable
             if (q.line != current)
             {
                 current = q.line;
-                float width = lines[current].width * k;
-                float left = t.alignment switch
-                {
-                    TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => -halfW,
-                    TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => halfW - width,
-                    _ => -width * 0.5f,
-                };
+                float left = Left(t, lines[current].width * k, halfW);
                 glyphToScreen = new Matrix3x2(k, 0, 0, -k, left + dx, top - current * lineHeight + dy) * itemToScreen;
             }
             batch.SetTexture(q.texture);
